@@ -1,0 +1,89 @@
+using System.Collections;
+using System.Numerics;
+using Glaux.Game.Platform;
+
+namespace Glaux.Game.Engine;
+
+public sealed partial class Alone_Games
+{
+    /// <summary>Opens the pause panel and freezes the game; whatever was under way is abandoned.</summary>
+    public void PauseGame()
+    {
+        musicManager.Mute_Music();
+        Sleep_FromUser();
+        if (Store.GetBool("isTyping" + userName))
+        {
+            SoundTypewriter.Stop();
+            if (erotisi.Owner.Get<TypewriterEffect>() is { } typing)
+            {
+                typing.Rewind();
+                typing.Stop();
+            }
+        }
+        xronikoPausis = 0;
+        isGamePaused = true;
+        pausePanel.SetActive(true);
+        var fade = pausePanel.Require<TweenAlpha>();
+        fade.ResetToBeginning();
+        fade.PlayForward();
+        pauseOnSound.Play();
+        StopTime();
+        ShowBoardScoreBoards(false);
+        if (isOrati)
+        {
+            Karta_Hide();
+        }
+        ctx.Sequences.StopAll(this);
+    }
+
+    /// <summary>Closes the pause panel under a shower of ice and goes on with another question.</summary>
+    public void ResumeGame()
+    {
+        if (Store.GetBool("alpha_ON" + userName))
+        {
+            musicManager.UnMute_Music();
+        }
+        Sleep_Never();
+        icePieces.SetActive(true);
+        foreach (var piece in icePieces.Children)
+        {
+            var r = ctx.Random;
+            var spin = piece.Require<TweenRotation>();
+            spin.ResetToBeginning();
+            spin.From = Vector3.Zero;
+            spin.To = r.Next(0, 2) == 0 ? new Vector3(90, 0, 0) : new Vector3(0, 90, 0);
+            var grow = piece.Require<TweenScale>();
+            grow.ResetToBeginning();
+            var wide = r.Next(0, 2) == 0 ? 0.15f : 0.2f;
+            grow.From = Vector3.One;
+            grow.To = new Vector3(Between(0.1f, wide), Between(0.1f, wide), Between(0.1f, wide));
+            grow.Duration = Between(1f, 1.6f);
+            spin.PlayForward();
+            grow.PlayForward();
+        }
+        pausePanel.Require<TweenAlpha>().PlayReverse();
+        pauseOffSound.Play();
+        ShowBoardScoreBoards(true);
+        HideTimer();
+        NextQuestion();
+        ctx.Sequences.Start(this, "HideIce", HideIceLater());
+    }
+
+    private IEnumerator HideIceLater()
+    {
+        yield return Wait.Seconds(1.5);
+        icePieces.SetActive(false);
+        pausePanel.SetActive(false);
+    }
+
+    private float Between(float min, float max) => min + (float)ctx.Random.NextDouble() * (max - min);
+
+    /// <summary>The board game's score boards go away under the pause panel and come back after it.</summary>
+    private void ShowBoardScoreBoards(bool show)
+    {
+        if (isEpitrapezio && ctx.Scene.Find("boardScores") is { } boards)
+        {
+            boards.SetActive(show);
+        }
+    }
+}
