@@ -45,6 +45,10 @@ public sealed partial class Alone_Games
                 WrongByTime();
             }
             isCounting = false;
+            // The handler has hidden the timer; the bar shows empty and the colour steps wait for
+            // the next question, which would otherwise start already yellow and red.
+            timerProgress.Value = 0;
+            return;
         }
 
         timerProgress.Value = newTimer > 0 ? timer / newTimer : 0;

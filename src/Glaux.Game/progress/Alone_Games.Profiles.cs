@@ -44,12 +44,9 @@ public sealed partial class Alone_Games
             UI_set.Show(LoadPanel);
             for (var i = 0; i < PlayerKeys.MaxPlayers; i++)
             {
-                ShowUserSlot(i, false);
-            }
-            for (var i = 0; i < playerNames.Count && i < PlayerKeys.MaxPlayers; i++)
-            {
-                ShowUserSlot(i, true);
-                UserSlot(i).FindDeep("username")!.Require<Label>().Text = playerNames[i];
+                var used = i < playerNames.Count;
+                ShowUserSlot(i, used);
+                UserSlot(i).FindDeep("username")!.Require<Label>().Text = used ? playerNames[i] : "";
             }
         }
         else

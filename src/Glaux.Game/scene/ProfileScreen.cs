@@ -87,9 +87,10 @@ public static class ProfileScreen
         var limit = Ui.Text(panel, "limit_Label", $"έως {MaxNameLength} γράμματα", 0, -44, Theme.SmallSize, Theme.TextMuted);
         limit.Owner.Tag = "nameInput";
 
-        var create = Ui.Button(panel, "butt_OK_NewUser", "ΔΗΜΙΟΥΡΓΙΑ", 120, -120, 220, 58, Theme.Gold);
+        var create = Ui.Button(panel, "butt_OK_NewUser", "ΔΗΜΙΟΥΡΓΙΑ", 0, -122, 260, 60, Theme.Gold);
         create.Tag = "nameInput";
-        Ui.Button(panel, "butt_Cancel_NewUser", "ΑΚΥΡΟ", -120, -120, 220, 58, Theme.PanelEdge, textColour: Theme.Text);
+        var cancel = Ui.Button(panel, "butt_Cancel_NewUser", "‹ ΠΙΣΩ", -198, 160, 124, 42, Theme.PanelEdge, textColour: Theme.Text);
+        cancel.Find("label")!.Require<Label>().FontSize = Theme.SmallSize;
 
         var error = Ui.Text(panel, "error_Label", "", 0, 20, Theme.BodySize, Theme.Danger, width: 480, bold: true);
         error.Owner.Tag = "nameError";

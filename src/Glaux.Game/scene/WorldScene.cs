@@ -26,7 +26,7 @@ public static class WorldScene
             .Add(new Mesh { Shape = MeshShape.Box, Size = new Vector3(12.2f, 0.5f, 6.2f), Color = Theme.Marble.Shade(-0.05f) });
         temple.AddChild(new SceneObject("pediment") { LocalPosition = new Vector3(0, 5f, 0) })
             .Add(new Mesh { Shape = MeshShape.Cone, Size = new Vector3(6.4f, 1.4f, 3.4f), Color = Theme.Marble.Shade(-0.15f) });
-        scene.Camera.Position = new Vector3(0, 3.2f, 9);
-        scene.Camera.Target = new Vector3(0, 2.4f, -6);
+        scene.Camera.Position = new Vector3(0, 4.5f, 19);
+        scene.Camera.Target = new Vector3(0, 3.2f, -6);
     }
 }

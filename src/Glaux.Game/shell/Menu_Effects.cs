@@ -35,6 +35,7 @@ public sealed partial class Menu_Effects(GameContext ctx)
     {
         toast.FindDeep("toastText")!.Require<Label>().Text = text;
         toast.SetActive(true);
+        toast.Require<TweenAlpha>().ResetToBeginning();
         toast.Require<TweenAlpha>().PlayForward();
         ctx.Sequences.Start(this, "toast", HideAfter(toast, seconds));
     }
@@ -52,6 +53,7 @@ public sealed partial class Menu_Effects(GameContext ctx)
         alert.FindDeep("alertText")!.Require<Label>().Text = text;
         fog.SetActive(true);
         alert.SetActive(true);
+        alert.Require<TweenScale>().ResetToBeginning();
         alert.Require<TweenScale>().PlayForward();
         ctx.Sequences.Start(this, "alert", HideAfter(alert, seconds));
     }

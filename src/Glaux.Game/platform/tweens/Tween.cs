@@ -71,13 +71,9 @@ public abstract class Tween : Component, ITicking
     {
         Forward = forward;
         delayLeft = Delay;
+        // Already at the far end, it just reports its end on the next tick; ResetToBeginning replays.
         playing = true;
         base.Enabled = true;
-        if (AtEnd())
-        {
-            // Already at the far end (say, replayed after finishing): start over.
-            elapsed = forward ? 0 : Duration;
-        }
     }
 
     private bool AtEnd() => Forward ? elapsed >= Duration - Tolerance : elapsed <= Tolerance;

@@ -1,0 +1,199 @@
+using System.Diagnostics;
+using System.Numerics;
+using Glaux.Game;
+using Glaux.Game.Platform;
+using Raylib_cs;
+
+namespace Glaux.Desktop;
+
+/// <summary>The window: draws the scene, turns mouse and keys into the game's input, plays sound.</summary>
+public sealed class DesktopHost(CommandLine options, GameSettings settings, FontLocator.Found fontFiles, string dataDir)
+{
+    private TouchArea? hovered, pressed;
+    private bool focused = true;
+
+    public int Run()
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+        Raylib.InitWindow(options.Width, options.Height, "Glaux");
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(60);
+        if (options.Fullscreen)
+        {
+            Raylib.ToggleFullscreen();
+        }
+
+        IAudioBackend audio = new SilentAudioBackend();
+        RaylibAudioBackend? raylibAudio = null;
+        Raylib.InitAudioDevice();
+        if (Raylib.IsAudioDeviceReady())
+        {
+            audio = raylibAudio = new RaylibAudioBackend();
+        }
+        else
+        {
+            Console.WriteLine("audio: no output device; the game plays silently");
+        }
+
+        using var fonts = new Fonts(fontFiles);
+        var ui = new UiRenderer(fonts);
+        using var host = GameHost.Start(new HostOptions(dataDir, options.Seed, settings, audio));
+        host.Context.Device.UrlOpener = OpenInBrowser;
+        var shots = new Queue<(string File, double At)>(options.Screenshots.OrderBy(s => s.At));
+        var wall = Stopwatch.StartNew();
+        var last = 0.0;
+
+        while (!Raylib.WindowShouldClose() && !host.Context.Device.QuitRequested)
+        {
+            var now = wall.Elapsed.TotalSeconds;
+            var real = now - last;
+            last = now;
+            var screen = Screen.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            ReadInput(host, screen);
+            TrackFocus(host);
+            // A minimized window is a backgrounded app: its clock stands still.
+            var dt = Raylib.IsWindowMinimized() ? 0f : (float)Math.Min(real, 0.1);
+            host.Frame(dt, real);
+
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Color.Black);
+            WorldRenderer.Draw(host.Scene, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            ui.Draw(host.Scene.Ui, screen, host.Clock.Time);
+            DrawLetterbox(screen);
+            Raylib.EndDrawing();
+
+            var t = host.Clock.Time;
+            while (shots.Count > 0 && t >= shots.Peek().At)
+            {
+                Save(shots.Dequeue().File);
+            }
+            if (options.QuitAfter is { } q && t >= q)
+            {
+                break;
+            }
+        }
+
+        host.OnQuit();
+        raylibAudio?.Dispose();
+        if (Raylib.IsAudioDeviceReady())
+        {
+            Raylib.CloseAudioDevice();
+        }
+        Raylib.CloseWindow();
+        return 0;
+    }
+
+    private void ReadInput(GameHost host, Screen screen)
+    {
+        var input = host.Input;
+        var pointer = screen.ToLogical(Raylib.GetMousePosition());
+        input.Pointer = pointer;
+        var over = UiHitTest.TopmostAt(host.Scene.Ui, pointer);
+        if (over != hovered)
+        {
+            if (hovered is not null)
+            {
+                hovered.IsHovered = false;
+            }
+            hovered = over;
+            if (hovered is not null)
+            {
+                hovered.IsHovered = true;
+            }
+        }
+        Raylib.SetMouseCursor(over is not null ? MouseCursor.PointingHand : MouseCursor.Default);
+
+        if (Raylib.IsMouseButtonPressed(MouseButton.Left) || Raylib.GetTouchPointCount() > 0 && pressed is null)
+        {
+            input.TouchBegan = true;
+            pressed = over;
+            if (pressed is not null)
+            {
+                pressed.IsPressed = true;
+            }
+            else
+            {
+                host.Scene.Focus(null);
+            }
+        }
+        if (Raylib.IsMouseButtonReleased(MouseButton.Left) && pressed is not null)
+        {
+            pressed.IsPressed = false;
+            // A click counts where it ends on the control it began on, as buttons do.
+            if (over == pressed && pressed.IsLive)
+            {
+                pressed.Tap();
+            }
+            pressed = null;
+        }
+
+        var typed = "";
+        for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
+        {
+            typed += char.ConvertFromUtf32(c);
+        }
+        input.TypedText = typed;
+        input.BackspacePressed = Raylib.IsKeyPressed(KeyboardKey.Backspace) || Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace);
+        input.EnterPressed = Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter);
+        input.BackPressed = Raylib.IsKeyPressed(KeyboardKey.Escape);
+        if (Raylib.IsKeyPressed(KeyboardKey.F11))
+        {
+            Raylib.ToggleBorderlessWindowed();
+        }
+    }
+
+    private void TrackFocus(GameHost host)
+    {
+        var now = Raylib.IsWindowFocused();
+        if (focused && !now)
+        {
+            host.OnFocusLost();
+        }
+        focused = now;
+    }
+
+    private static void DrawLetterbox(Screen screen)
+    {
+        var w = Raylib.GetScreenWidth();
+        var h = Raylib.GetScreenHeight();
+        var bars = new Color(4, 8, 16, 255);
+        if (screen.Offset.X > 0.5f)
+        {
+            Raylib.DrawRectangle(0, 0, (int)screen.Offset.X, h, bars);
+            Raylib.DrawRectangle(w - (int)screen.Offset.X, 0, (int)screen.Offset.X + 1, h, bars);
+        }
+        if (screen.Offset.Y > 0.5f)
+        {
+            Raylib.DrawRectangle(0, 0, w, (int)screen.Offset.Y, bars);
+            Raylib.DrawRectangle(0, h - (int)screen.Offset.Y, w, (int)screen.Offset.Y + 1, bars);
+        }
+    }
+
+    private static void Save(string file)
+    {
+        var full = Path.GetFullPath(file);
+        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        var image = Raylib.LoadImageFromScreen();
+        Raylib.ExportImage(image, full);
+        Raylib.UnloadImage(image);
+        Console.WriteLine($"screenshot: {full}");
+    }
+
+    private static void OpenInBrowser(string url)
+    {
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || uri.Scheme is not ("http" or "https"))
+        {
+            return;
+        }
+        try
+        {
+            var opener = OperatingSystem.IsWindows() ? "explorer" : OperatingSystem.IsMacOS() ? "open" : "xdg-open";
+            using var _ = Process.Start(new ProcessStartInfo(opener, [uri.AbsoluteUri]) { UseShellExecute = false });
+        }
+        catch (System.ComponentModel.Win32Exception e)
+        {
+            Console.WriteLine($"browser: could not open {uri}: {e.Message}");
+        }
+    }
+}

@@ -1,0 +1,21 @@
+using Glaux.Game;
+using Glaux.Game.Platform;
+
+namespace Glaux.Desktop;
+
+/// <summary>The game without a window: fixed 60 Hz steps, silent, for as long as --quit-after says.</summary>
+public static class HeadlessRun
+{
+    public static int Run(CommandLine options, GameSettings settings, string dataDir)
+    {
+        if (options.Screenshots.Count > 0)
+        {
+            Console.Error.WriteLine("glaux: --screenshot needs a window; it is ignored with --headless");
+        }
+        using var host = GameHost.Start(new HostOptions(dataDir, options.Seed, settings, new SilentAudioBackend()));
+        host.Advance(options.QuitAfter ?? 5);
+        host.OnQuit();
+        Console.WriteLine($"headless: ran {host.Clock.FrameCount} frames; {host.Store.Count} stored keys in {host.Store.Path}");
+        return 0;
+    }
+}

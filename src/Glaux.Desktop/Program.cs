@@ -1,0 +1,45 @@
+using Glaux.Desktop;
+using Glaux.Game;
+using Glaux.Game.Platform;
+
+CommandLine options;
+try
+{
+    options = CommandLine.Parse(args);
+}
+catch (ArgumentException e)
+{
+    Console.Error.WriteLine($"glaux: {e.Message}");
+    return 2;
+}
+if (options.Help)
+{
+    Console.WriteLine(CommandLine.Usage);
+    return 0;
+}
+
+var settings = new GameSettings();
+var server = options.ServerUrl ?? Environment.GetEnvironmentVariable("GLAUX_SERVER");
+if (!string.IsNullOrEmpty(server))
+{
+    settings.ServerUrl = server;
+}
+settings.FontPath = options.FontPath ?? Environment.GetEnvironmentVariable(FontLocator.Setting) ?? "";
+var dataDir = options.DataDir ?? DataLocation.Default();
+
+if (options.Autoplay)
+{
+    Console.WriteLine("glaux: --autoplay is not available yet");
+}
+if (options.Headless)
+{
+    return HeadlessRun.Run(options, settings, dataDir);
+}
+
+var fonts = FontLocator.Locate(settings.FontPath, out var problem);
+if (fonts is null)
+{
+    Console.Error.WriteLine($"glaux: {problem}");
+    return 3;
+}
+return new DesktopHost(options, settings, fonts, dataDir).Run();
