@@ -36,7 +36,8 @@ public sealed class DesktopHost(CommandLine options, GameSettings settings, Font
             Console.WriteLine("audio: no output device; the game plays silently");
         }
 
-        using var fonts = new Fonts(fontFiles);
+        // Fonts are textures: they must go before the window that owns the drawing context.
+        var fonts = new Fonts(fontFiles);
         var ui = new UiRenderer(fonts);
         using var host = GameHost.Start(new HostOptions(dataDir, options.Seed, settings, audio));
         host.Context.Device.UrlOpener = OpenInBrowser;
@@ -75,6 +76,7 @@ public sealed class DesktopHost(CommandLine options, GameSettings settings, Font
         }
 
         host.OnQuit();
+        fonts.Dispose();
         raylibAudio?.Dispose();
         if (Raylib.IsAudioDeviceReady())
         {

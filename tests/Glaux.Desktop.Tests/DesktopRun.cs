@@ -1,0 +1,30 @@
+using System.Diagnostics;
+
+namespace Glaux.Desktop.Tests;
+
+/// <summary>Runs the desktop program as a player would start it, under a display (Xvfb when there is none).</summary>
+public static class DesktopRun
+{
+    public sealed record Result(int ExitCode, string Output);
+
+    public static Result Run(params string[] args)
+    {
+        var program = Path.Combine(AppContext.BaseDirectory, "Glaux.Desktop.dll");
+        var start = Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 }
+            ? new ProcessStartInfo("dotnet", [program, .. args])
+            : new ProcessStartInfo("xvfb-run", ["-a", "-s", "-screen 0 1920x1080x24", "dotnet", program, .. args]);
+        start.RedirectStandardOutput = true;
+        start.RedirectStandardError = true;
+        start.UseShellExecute = false;
+        start.Environment.Remove("GLAUX_FONT");
+        using var p = Process.Start(start)!;
+        var stdout = p.StandardOutput.ReadToEndAsync();
+        var stderr = p.StandardError.ReadToEndAsync();
+        if (!p.WaitForExit(120_000))
+        {
+            p.Kill(entireProcessTree: true);
+            Assert.Fail("the window did not quit in time");
+        }
+        return new Result(p.ExitCode, stdout.Result + stderr.Result);
+    }
+}
