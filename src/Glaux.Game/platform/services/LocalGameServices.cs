@@ -38,36 +38,27 @@ public sealed class LocalGameServices : IGameServices
         mainThread.Post(() => done(true));
     }
 
-    public void ReportScore(long score, string leaderboardId, Action<bool> done)
-    {
-        if (!Accepting(done))
-        {
-            return;
-        }
-        using var cmd = db.CreateCommand();
-        cmd.CommandText =
-            "INSERT INTO gs_scores(board, profile, best) VALUES ($b, $p, $s) " +
-            "ON CONFLICT(board, profile) DO UPDATE SET best = max(best, excluded.best)";
-        cmd.Parameters.AddWithValue("$b", leaderboardId);
-        cmd.Parameters.AddWithValue("$p", Profile);
-        cmd.Parameters.AddWithValue("$s", score);
-        cmd.ExecuteNonQuery();
-        mainThread.Post(() => done(true));
-    }
+    public void ReportScore(long score, string leaderboardId, Action<bool> done) => Report(done,
+        "INSERT INTO gs_scores(board, profile, best) VALUES ($id, $p, $v) " +
+        "ON CONFLICT(board, profile) DO UPDATE SET best = max(best, excluded.best)", leaderboardId, score);
 
-    public void ReportProgress(string achievementId, double progress, Action<bool> done)
+    public void ReportProgress(string achievementId, double progress, Action<bool> done) => Report(done,
+        "INSERT INTO gs_achievements(id, profile, progress) VALUES ($id, $p, $v) " +
+        "ON CONFLICT(id, profile) DO UPDATE SET progress = max(progress, excluded.progress)", achievementId, progress);
+
+    /// <summary>Keeps the best report per identifier and profile, then answers on the main thread.</summary>
+    private void Report(Action<bool> done, string sql, string id, object value)
     {
-        if (!Accepting(done))
+        if (!IsSignedIn || FailReports)
         {
+            mainThread.Post(() => done(false));
             return;
         }
         using var cmd = db.CreateCommand();
-        cmd.CommandText =
-            "INSERT INTO gs_achievements(id, profile, progress) VALUES ($a, $p, $v) " +
-            "ON CONFLICT(id, profile) DO UPDATE SET progress = max(progress, excluded.progress)";
-        cmd.Parameters.AddWithValue("$a", achievementId);
+        cmd.CommandText = sql;
+        cmd.Parameters.AddWithValue("$id", id);
         cmd.Parameters.AddWithValue("$p", Profile);
-        cmd.Parameters.AddWithValue("$v", progress);
+        cmd.Parameters.AddWithValue("$v", value);
         cmd.ExecuteNonQuery();
         mainThread.Post(() => done(true));
     }
@@ -93,14 +84,4 @@ public sealed class LocalGameServices : IGameServices
     public void ShowLeaderboards() => ShowLeaderboardsCount++;
 
     public void ShowAchievements() => ShowAchievementsCount++;
-
-    private bool Accepting(Action<bool> done)
-    {
-        if (IsSignedIn && !FailReports)
-        {
-            return true;
-        }
-        mainThread.Post(() => done(false));
-        return false;
-    }
 }
