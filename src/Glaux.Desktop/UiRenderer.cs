@@ -75,9 +75,15 @@ public sealed class UiRenderer(Fonts fonts)
         }
     }
 
-    private static void DrawSprite(Sprite s, Item item, Screen screen)
+    private void DrawSprite(Sprite s, Item item, Screen screen)
     {
         var size = s.Size * item.Scale * screen.Scale;
+        if (s.FitLabel.Length > 0 && s.Owner.Find(s.FitLabel)?.Get<Label>() is { } fit && fit.Text.Length > 0)
+        {
+            var textSize = fit.FontSize * item.Scale.Y * screen.Scale;
+            var lines = fonts.Wrap(fit.Text, textSize, fit.Bold, fit.Width * item.Scale.X * screen.Scale).Count;
+            size.Y = MathF.Max(size.Y, lines * textSize * 1.22f + 24 * item.Scale.Y * screen.Scale);
+        }
         var fill = s is FilledSprite f ? f.Fill : 1f;
         var centre = screen.ToWindow(item.Centre);
         var rect = new Rectangle(centre.X - size.X / 2, centre.Y - size.Y / 2, size.X * fill, size.Y);
@@ -85,7 +91,7 @@ public sealed class UiRenderer(Fonts fonts)
         {
             return;
         }
-        var colour = item.Light != 0 ? s.Color.Shade(item.Light) : s.Color;
+        var colour = (item.Light != 0 ? s.Color.Shade(item.Light) : s.Color).Painted(s.Tint);
         var radius = s.Radius * item.Scale.Y * screen.Scale;
         var roundness = Math.Clamp(2 * radius / MathF.Max(1, MathF.Min(rect.Width, rect.Height)), 0f, 1f);
         if (s.Shadow)
@@ -183,7 +189,7 @@ public sealed class UiRenderer(Fonts fonts)
             {
                 Raylib.DrawTextEx(font, lines[i], at + new Vector2(0, 2 * screen.Scale), size, spacing, new Color(0, 0, 0, (int)(120 * item.Alpha)));
             }
-            Raylib.DrawTextEx(font, lines[i], at, size, spacing, Screen.Rl(l.Color, item.Alpha));
+            Raylib.DrawTextEx(font, lines[i], at, size, spacing, Screen.Rl(l.Color.Painted(l.Tint), item.Alpha));
         }
     }
 

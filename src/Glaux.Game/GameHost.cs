@@ -66,18 +66,22 @@ public sealed class GameHost : IDisposable
         Camera.Awake();
         Internet.Awake();
 
+        Internet.Start();
         Controller.Start(Internet, Ads, Music, Menu);
         Menu.Start(Controller);
         generalList.Start(Controller, Menu);
         Ads.Start();
-        Bindings.Bind(ctx, Controller, Menu);
+        Controller.generalList = generalList;
+        Controller.board = Board;
+        Bindings.Bind(ctx, Controller, Menu, generalList);
 
         Controller.ProtesKarteles(1f);
         if (store.MovedAsidePath is { } aside)
         {
-            Menu.ShowAlertPopup("ΠΡΟΣΟΧΗ",
+            Menu.ShowAlertPopup("Προσοχή",
                 "Το αρχείο με τους παίκτες ήταν κατεστραμμένο και δεν διαβαζόταν.\n" +
-                $"Φυλάχτηκε ως «{Path.GetFileName(aside)}» και το παιχνίδι ξεκινά με καινούργιο.", 12f);
+                $"Φυλάχτηκε ως «{Path.GetFileName(aside)}» και το παιχνίδι ξεκινά με καινούργιο.",
+                tapHide: false, showFog: true, xronos: 12f);
         }
     }
 
@@ -116,6 +120,7 @@ public sealed class GameHost : IDisposable
         ctx.MainThread.RunPending();
         RouteTyping();
         Controller.Tick();
+        generalList.Tick();
         Board.Tick();
         ctx.Sequences.Tick();
         ctx.Scene.Tick(gameDelta);

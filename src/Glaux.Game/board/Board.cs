@@ -6,6 +6,8 @@ public sealed class Board(GameContext ctx)
     /// <summary>Seconds since the board game began; runs only while one is played.</summary>
     public float gameClock;
     public bool isPlaying;
+    /// <summary>How many pawns (players) play, 2 to 4.</summary>
+    public int posaPionia = 2;
 
     public void Tick()
     {

@@ -1,5 +1,6 @@
 using Glaux.Game.Engine;
 using Glaux.Game.Platform;
+using Glaux.Game.Questions;
 using Glaux.Game.Shell;
 
 namespace Glaux.Game.Screens;
@@ -7,7 +8,7 @@ namespace Glaux.Game.Screens;
 /// <summary>Which operation each control raises, as an engine's scene file binds them.</summary>
 public static class Bindings
 {
-    public static void Bind(GameContext ctx, Alone_Games game, Menu_Effects menu)
+    public static void Bind(GameContext ctx, Alone_Games game, Menu_Effects menu, General_List list)
     {
         void On(string control, Action action) => ctx.Get<TouchArea>(control).OnTap = action;
 
@@ -20,6 +21,7 @@ public static class Bindings
                 {
                     UI_set.Hide(ctx.Obj("kartela_LoadPlayer"));
                     menu.EnterMenu();
+                    list.Delfis_On();
                 }
             });
             On($"delete{i}", game.DeleteUser);
@@ -42,9 +44,29 @@ public static class Bindings
 
         On("butt_ChangeUser", () =>
         {
+            list.Delfis_Off();
             menu.ExitMenu();
             game.CheckForUsers();
         });
+
+        var categories = ctx.Obj("katigories_Grid");
+        foreach (var tile in categories.Children)
+        {
+            tile.Require<TouchArea>().OnTap = game.Toggle_Buttons;
+        }
+        foreach (var count in new[] { "30_erotiseis", "50_erotiseis", "51_erotiseis", "100_erotiseis" })
+        {
+            On(count, game.ErotiseisPlayer);
+        }
+        foreach (var tile in ctx.Obj("board_Grid").Children)
+        {
+            tile.Require<TouchArea>().OnTap = game.Toggle_Category;
+        }
+        On("butt_ConfirmCategory", game.CategoryHas_Choosen);
+
+        On("badge", list.MystikoPlousios);
+        On("version_Label", list.MystikoButton);
+        On("butt_Language", menu.SetLanguange);
 
         On("butt_AlertOk", menu.HideAlert);
         On("alertFog", static () => { });

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Glaux.Game.Platform;
+using Glaux.Game.Shell;
 
 namespace Glaux.Game.Screens;
 
@@ -11,23 +12,36 @@ public static class MessageLayer
         var layer = ui.AddChild("messages");
 
         var fog = layer.AddChild("alertFog");
-        fog.Add(new Sprite { Size = new Vector2(Glaux.Game.Platform.Scene.Width, Glaux.Game.Platform.Scene.Height), Color = Theme.Fog, Shape = SpriteShape.Rectangle, Depth = Theme.DepthMessages });
+        fog.Add(new Sprite
+        {
+            Size = new Vector2(Glaux.Game.Platform.Scene.Width, Glaux.Game.Platform.Scene.Height), Color = Theme.Fog,
+            Shape = SpriteShape.Rectangle, Depth = Theme.DepthMessages,
+        });
+        // The fog takes the touches meant for what lies under it.
         fog.Add(new TouchArea { Feedback = false });
         fog.SetActive(false);
 
-        var alert = Ui.Panel(layer, "alertPopup", 0, 10, 640, 300, Theme.Panel, Theme.DepthMessages + 1);
-        alert.Get<Sprite>()!.Outline = Theme.Gold;
-        Ui.Text(alert, "alertTitle", "", 0, 105, 32, Theme.Gold, bold: true, depth: Theme.DepthMessages + 3);
-        Ui.Text(alert, "alertText", "", 0, 10, Theme.BodySize, Theme.Text, width: 570, depth: Theme.DepthMessages + 3);
-        Ui.Button(alert, "butt_AlertOk", "ΕΝΤΑΞΕΙ", 0, -105, 200, 54, Theme.Gold, Theme.DepthMessages + 2);
+        var alert = Ui.Panel(layer, "alertPopup", 0, 10, 620, 270, Theme.Panel, Theme.DepthMessages + 1);
+        var back = alert.Require<Sprite>();
+        back.Outline = Theme.Gold;
+        Ui.Text(alert, "alertTitle", "", 0, 92, 30, Theme.Gold, bold: true, depth: Theme.DepthMessages + 3);
+        var text = Ui.Text(alert, "alertText", "", 0, 8, 23, Theme.Text, width: 560, depth: Theme.DepthMessages + 3);
+        Ui.Button(alert, "butt_AlertOk", "ΕΝΤΑΞΕΙ", 0, -92, 200, 50, Theme.Gold, Theme.DepthMessages + 2);
+        Ui.Text(alert, "alertTapHint", "άγγιξε για να κλείσει", 0, -104, 16, Theme.TextMuted, depth: Theme.DepthMessages + 3);
         alert.Add(new TweenScale { From = new Vector3(0.6f), To = Vector3.One, Duration = 0.25f, Curve = Curve.BackOut });
+        alert.Add(new ScriptLabel { txtMessage = text, backImage = back, myRectTran = back, tapToHide = true, fog = fog, waitTime = 7f });
         alert.SetActive(false);
 
-        var toast = layer.AddChild("toast", 0, -236);
-        toast.Add(new Sprite { Size = new Vector2(560, 56), Color = Color4.Hex(0x0B1422, 0.92f), Radius = 28, Shadow = true, Depth = Theme.DepthMessages + 10 });
+        var toast = layer.AddChild("toast", 0, -210);
+        var bubble = toast.Add(new Sprite
+        {
+            Size = new Vector2(600, 56), Color = Color4.Hex(0x0B1422, 0.94f), Radius = 26, Shadow = true,
+            Outline = Color4.Hex(0x34507E), OutlineWidth = 1.5f, Depth = Theme.DepthMessages + 10, FitLabel = "toastText",
+        });
         toast.Add(new TouchArea { Feedback = false });
-        Ui.Text(toast, "toastText", "", 0, 0, 22, Theme.Text, width: 520, depth: Theme.DepthMessages + 11);
+        var toastText = Ui.Text(toast, "toastText", "", 0, 0, 22, Theme.Text, width: 560, depth: Theme.DepthMessages + 11);
         toast.Add(new TweenAlpha { From = 0f, To = 1f, Duration = 0.2f });
+        toast.Add(new ScriptLabel { txtMessage = toastText, backImage = bubble, myRectTran = bubble, tapToHide = true, waitTime = 2.25f });
         toast.SetActive(false);
     }
 }

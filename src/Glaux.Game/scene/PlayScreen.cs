@@ -13,6 +13,7 @@ public static class PlayScreen
         var play = ui.AddChild("playScreen");
         BuildTimer(play);
         BuildCard(play);
+        BuildTrophyStrip(play);
         Ui.IconButton(play, "butt_Pause", "pause", 462, 238, 62, Theme.PanelEdge, Theme.DepthPlay + 2).SetActive(false);
         BuildPausePanel(ui);
     }
@@ -45,13 +46,29 @@ public static class PlayScreen
         card.SetActive(false);
     }
 
+    /// <summary>One badge per category: its colour turns to the trophy's when won, its counter shows what is left.</summary>
+    private static void BuildTrophyStrip(SceneObject play)
+    {
+        var strip = play.AddChild("tropaia_Strip", -470, 0);
+        for (var i = 0; i < Questions.Categories.Count; i++)
+        {
+            var code = Questions.Categories.Codes[i];
+            var badge = strip.AddChild("tropaio_" + code, 0, 182 - i * 28);
+            badge.Add(new Sprite { Size = new Vector2(40, 24), Color = Theme.PanelDeep, Radius = 12, Outline = Color4.Hex(Questions.Categories.CardColours[i]), Depth = Theme.DepthPlay });
+            var counter = Ui.Text(badge, "counter_" + code, "", 0, 0, 16, Theme.Text, bold: true, depth: Theme.DepthPlay + 1);
+            counter.Owner.Tag = "tropaioCounter";
+        }
+        // Shown by a game for its categories only.
+        strip.SetActive(false);
+    }
+
     private static void BuildPausePanel(SceneObject ui)
     {
         var overlay = ui.AddChild("pauseLayer");
         var pause = Ui.Panel(overlay, "pausePanel", 0, 0, 520, 300, Theme.Panel, Theme.DepthOverlay);
         pause.Add(new TweenAlpha { From = 0f, To = 1f, Duration = 0.3f });
         Ui.Text(pause, "title", "ΠΑΥΣΗ", 0, 80, 44, Theme.Gold, bold: true, depth: Theme.DepthOverlay + 2);
-        Ui.Text(pause, "hint", "Το παιχνίδι σταμάτησε. Η ερώτηση θα αλλάξει.", 0, 20, Theme.BodySize, Theme.TextMuted,
+        Ui.Text(pause, "pause_Hint", "Το παιχνίδι σταμάτησε. Η ερώτηση θα αλλάξει.", 0, 20, Theme.BodySize, Theme.TextMuted,
             depth: Theme.DepthOverlay + 2);
         Ui.Button(pause, "butt_Resume", "ΣΥΝΕΧΕΙΑ", 0, -80, 260, 62, Theme.Gold, Theme.DepthOverlay + 1);
         pause.SetActive(false);

@@ -9,8 +9,21 @@ public static class SceneBuilder
         WorldScene.Build(scene);
         PlayScreen.Build(scene.Ui);
         MenuScreen.Build(scene.Ui);
+        CategoryPanel.Build(scene.Ui);
         ProfileScreen.Build(scene.Ui);
         MessageLayer.Build(scene.Ui);
+        Translated(scene, "txt_Language", "welcome_Label", "soon_Label", "prompt", "limit_Label", "pause_Hint",
+            "katigories_Title", "erotiseis_Label", "boardCategory_Title");
         return scene;
+    }
+
+    /// <summary>Labels whose text follows the language: each takes the term named like its object.</summary>
+    private static void Translated(Glaux.Game.Platform.Scene scene, params string[] names)
+    {
+        foreach (var name in names)
+        {
+            var o = scene.Find(name) ?? throw new InvalidOperationException($"no label '{name}' to translate");
+            o.Add(new Shell.AutoSetLanguange());
+        }
     }
 }

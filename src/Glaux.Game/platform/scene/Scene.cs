@@ -24,6 +24,9 @@ public sealed class Scene
 
     public CameraRig Camera { get; } = new();
 
+    /// <summary>Frames the scene has advanced; components tell "just shown" from it.</summary>
+    public long FrameCount { get; private set; }
+
     /// <summary>The text input that receives typed text, if any.</summary>
     public TextInput? FocusedInput { get; private set; }
 
@@ -41,6 +44,7 @@ public sealed class Scene
     /// <summary>Advances tweens, letter effects and animators on objects that are active.</summary>
     public void Tick(float dt)
     {
+        FrameCount++;
         for (var i = 0; i < ticking.Count; i++)
         {
             var t = ticking[i];

@@ -19,6 +19,17 @@ public readonly record struct Color4(float R, float G, float B, float A = 1f)
     public static Color4 Lerp(Color4 a, Color4 b, float t) =>
         new(a.R + (b.R - a.R) * t, a.G + (b.G - a.G) * t, a.B + (b.B - a.B) * t, a.A + (b.A - a.A) * t);
 
+    /// <summary>
+    /// This colour under a paint: white keeps it, black leaves a dim shadow of it (never pure black,
+    /// so a blacked-out control can still be read as there but unavailable).
+    /// </summary>
+    public Color4 Painted(Color4 paint)
+    {
+        const float floor = 0.3f;
+        return new Color4(R * (floor + (1 - floor) * paint.R), G * (floor + (1 - floor) * paint.G),
+            B * (floor + (1 - floor) * paint.B), A * paint.A);
+    }
+
     /// <summary>Mixes towards white (positive) or black (negative).</summary>
     public Color4 Shade(float amount) =>
         amount >= 0 ? Lerp(this, White with { A = A }, amount) : Lerp(this, Black with { A = A }, -amount);

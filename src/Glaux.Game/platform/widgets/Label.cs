@@ -16,10 +16,12 @@ public sealed class Label : Component
     /// <summary>Optional child whose sprite clips the text, as a masked label.</summary>
     public SceneObject? Mask { get; set; }
     public bool Shadow { get; set; }
+    /// <summary>A paint over the text colour: white leaves it, black dims it.</summary>
+    public Color4 Tint { get; set; } = Color4.White;
 
     internal override Component CloneFor() => new Label
     {
         Text = Text, FontSize = FontSize, Align = Align, Color = Color, Bold = Bold,
-        Width = Width, Depth = Depth, Shadow = Shadow, Enabled = Enabled,
+        Width = Width, Depth = Depth, Shadow = Shadow, Tint = Tint, Enabled = Enabled,
     };
 }

@@ -25,6 +25,10 @@ public class Sprite : Component
     public string Icon { get; set; } = "";
     /// <summary>Vertical gradient: the bottom colour; the top is <see cref="Color"/>. Clear means flat.</summary>
     public Color4 GradientBottom { get; set; } = Color4.Clear;
+    /// <summary>A paint over the sprite's own colours: white leaves them, black dims them to a shadow.</summary>
+    public Color4 Tint { get; set; } = Color4.White;
+    /// <summary>A child label whose wrapped text the sprite grows to hold, as a message bubble does.</summary>
+    public string FitLabel { get; set; } = "";
 
     internal override Component CloneFor() => CopyTo(new Sprite());
 
@@ -32,7 +36,7 @@ public class Sprite : Component
     {
         s.Color = Color; s.Depth = Depth; s.Size = Size; s.Shape = Shape; s.Radius = Radius;
         s.Shadow = Shadow; s.Outline = Outline; s.OutlineWidth = OutlineWidth; s.Icon = Icon;
-        s.GradientBottom = GradientBottom; s.Enabled = Enabled;
+        s.GradientBottom = GradientBottom; s.Tint = Tint; s.FitLabel = FitLabel; s.Enabled = Enabled;
         return s;
     }
 }

@@ -1,0 +1,14 @@
+using System.Globalization;
+
+namespace Glaux.Game.Shell;
+
+/// <summary>Numbers as a Greek player reads them: 50.000 and 1,7.</summary>
+public static class Numbers
+{
+    public static readonly NumberFormatInfo Greek = new()
+    {
+        NumberDecimalSeparator = ",",
+        NumberGroupSeparator = ".",
+        NumberDecimalDigits = 0,
+    };
+}
