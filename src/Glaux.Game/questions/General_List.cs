@@ -31,18 +31,52 @@ public sealed partial class General_List
     /// <summary>Rebuilds the bank: the source with more raw lines wins, ties go to the built-in file.</summary>
     public void Lista_ToUse()
     {
-        var bank = new List<string>();
         var downloaded = ctx.Store.GetStringArray(DownloadedKey);
-        var builtIn = txtErotiseis.Split('\n');
-        IReadOnlyList<string> source = builtIn.Length < downloaded.Length ? downloaded : builtIn;
-        for (var i = 0; i < source.Count; i++)
+        // Raw lines of the built-in file: the text after the last line feed counts too, even empty.
+        var builtInLines = txtErotiseis.AsSpan().Count('\n') + 1;
+        var bank = new List<string>(Math.Max(builtInLines, downloaded.Length));
+        if (builtInLines < downloaded.Length)
         {
-            if (QuestionLine.IsValid(source[i]))
+            foreach (var line in downloaded)
             {
-                bank.Add(source[i]);
+                if (QuestionLine.IsValid(line))
+                {
+                    bank.Add(line);
+                }
             }
         }
+        else
+        {
+            bank.AddRange(ValidBuiltInLines());
+        }
         allQuestions = bank;
+    }
+
+    private string? parsedText;
+    private string[] parsedLines = [];
+
+    /// <summary>
+    /// The valid lines of the built-in file. The text does not change while the game runs, so its
+    /// lines are split once and every load copies them into a list of its own.
+    /// </summary>
+    private string[] ValidBuiltInLines()
+    {
+        if (ReferenceEquals(parsedText, txtErotiseis))
+        {
+            return parsedLines;
+        }
+        var lines = new List<string>();
+        foreach (var range in txtErotiseis.AsSpan().Split('\n'))
+        {
+            var line = txtErotiseis.AsSpan(range);
+            if (QuestionLine.IsValid(line))
+            {
+                lines.Add(line.ToString());
+            }
+        }
+        parsedText = txtErotiseis;
+        parsedLines = [.. lines];
+        return parsedLines;
     }
 
     public static string ReadBuiltIn()

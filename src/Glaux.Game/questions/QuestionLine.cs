@@ -12,22 +12,29 @@ public static class QuestionLine
     public static string[] Split(string line) => line.Split(Separator);
 
     /// <summary>Exactly eight fields and no two separators in a row.</summary>
-    public static bool IsValid(string line)
+    public static bool IsValid(string line) => IsValid(line.AsSpan());
+
+    public static bool IsValid(ReadOnlySpan<char> line)
     {
+        // Jumps from separator to separator (a vectorised search), as the bank checks every line it loads.
         var separators = 0;
-        for (var i = 0; i < line.Length; i++)
+        var previous = -2;
+        var at = 0;
+        while (true)
         {
-            if (line[i] != Separator)
+            var next = line[at..].IndexOf(Separator);
+            if (next < 0)
             {
-                continue;
+                return separators == FieldCount - 1;
             }
-            if (i > 0 && line[i - 1] == Separator)
+            var position = at + next;
+            if (position == previous + 1 || ++separators > FieldCount - 1)
             {
                 return false;
             }
-            separators++;
+            previous = position;
+            at = position + 1;
         }
-        return separators == FieldCount - 1;
     }
 
     /// <summary>A line belongs to a category when it holds "=" + code + "=" anywhere.</summary>

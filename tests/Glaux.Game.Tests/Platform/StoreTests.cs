@@ -77,6 +77,39 @@ public class StoreTests
     }
 
     [Fact]
+    public void Text_arrays_that_grow_shrink_or_change_kind_read_back_exactly()
+    {
+        using var dir = new TempDir();
+        var path = dir.File("prefs.db");
+        using (var store = PreferenceStore.Open(path))
+        {
+            store.SetStringArray("grows", ["α", "β"]);
+            store.SetStringArray("grows", ["α", "β", "γ"]);
+            store.SetStringArray("shrinks", ["1", "2", "3"]);
+            store.SetStringArray("shrinks", ["9"]);
+            store.SetStringArray("changes", ["a", "b"]);
+            store.SetStringArray("changes", ["b", "a", "c"]);
+            store.SetStringArray("becomes int", ["x", "y"]);
+            store.SetInt("becomes int", 4);
+            store.SetStringArray("deleted", ["x"]);
+            store.DeleteKey("deleted");
+            store.SetStringArray("emptied", ["x"]);
+            store.SetStringArray("emptied", []);
+        }
+        using var again = PreferenceStore.Open(path);
+        Assert.Equal(["α", "β", "γ"], again.GetStringArray("grows"));
+        Assert.Equal(["9"], again.GetStringArray("shrinks"));
+        Assert.Equal(["b", "a", "c"], again.GetStringArray("changes"));
+        Assert.Equal(4, again.GetInt("becomes int"));
+        Assert.Empty(again.GetStringArray("becomes int"));
+        Assert.False(again.HasKey("deleted"));
+        Assert.Empty(again.GetStringArray("emptied"));
+        Assert.True(again.HasKey("emptied"));
+        again.SetStringArray("deleted", ["new"]);
+        Assert.Equal(["new"], again.GetStringArray("deleted"));
+    }
+
+    [Fact]
     public void Arrays_handed_in_or_out_are_copies()
     {
         using var dir = new TempDir();

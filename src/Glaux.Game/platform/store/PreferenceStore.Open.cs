@@ -41,7 +41,8 @@ public sealed partial class PreferenceStore
             // WAL with NORMAL sync: a committed set survives the process dying at any moment.
             cmd.CommandText =
                 "PRAGMA journal_mode = WAL; PRAGMA synchronous = NORMAL; PRAGMA busy_timeout = 2000;" +
-                "CREATE TABLE IF NOT EXISTS prefs (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, i INTEGER, r REAL, t TEXT, b BLOB) WITHOUT ROWID;";
+                "CREATE TABLE IF NOT EXISTS prefs (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, i INTEGER, r REAL, t TEXT, b BLOB) WITHOUT ROWID;" +
+                "CREATE TABLE IF NOT EXISTS prefs_items (key TEXT NOT NULL, idx INTEGER NOT NULL, t TEXT NOT NULL, PRIMARY KEY (key, idx)) WITHOUT ROWID;";
             cmd.ExecuteNonQuery();
             cmd.CommandText = "PRAGMA quick_check";
             var check = cmd.ExecuteScalar() as string;
