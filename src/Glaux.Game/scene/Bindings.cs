@@ -68,6 +68,8 @@ public static class Bindings
         On("version_Label", list.MystikoButton);
         On("butt_Language", menu.SetLanguange);
 
+        ProgressBindings.Bind(ctx, game, menu);
+
         On("butt_AlertOk", menu.HideAlert);
         On("alertFog", static () => { });
         On("toast", menu.HideToast);

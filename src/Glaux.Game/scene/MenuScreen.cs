@@ -3,30 +3,128 @@ using Glaux.Game.Platform;
 
 namespace Glaux.Game.Screens;
 
-/// <summary>The main menu as it stands today: the player's name and the way back to the profiles.</summary>
+/// <summary>The main menu: the player's bar, the three main buttons, their side panels and the new-game panel.</summary>
 public static class MenuScreen
 {
     public static void Build(SceneObject ui)
     {
-        var menu = Ui.Panel(ui, "kartela_MainMenu", 0, 0, 600, 380);
-        var badge = menu.AddChild("badge", 0, 128);
-        badge.Add(new Sprite { Size = new Vector2(88, 88), Shape = SpriteShape.Circle, Color = Theme.Gold, Shadow = true, Depth = Theme.DepthPanel + 1 });
-        // The owl hides a gesture: it takes taps without showing that it does.
-        badge.Add(new TouchArea { Feedback = false });
-        badge.AddChild("owl").Add(new Sprite { Size = new Vector2(58, 58), Shape = SpriteShape.Icon, Icon = "owl", Color = Theme.PanelDeep, Depth = Theme.DepthPanel + 2 });
-        Ui.Text(menu, "welcome_Label", "ΚΑΛΩΣ ΗΡΘΕΣ", 0, 58, Theme.BodySize, Theme.TextMuted);
-        Ui.Text(menu, "name_Label", "", 0, 16, 40, Theme.Text, bold: true);
-        Ui.Text(menu, "soon_Label", "Τα παιχνίδια ετοιμάζονται για την επόμενη έκδοση.", 0, -44, Theme.SmallSize + 2, Theme.TextMuted, width: 520);
-        Ui.Button(menu, "butt_ChangeUser", "ΑΛΛΑΓΗ ΧΡΗΣΤΗ", 0, -122, 280, 58, Theme.Gold);
-        var coins = menu.AddChild("coins", 196, 158);
-        coins.Add(new Sprite { Size = new Vector2(150, 44), Color = Theme.PanelDeep, Radius = 22, Outline = Theme.Gold, OutlineWidth = 1.5f, Depth = Theme.DepthPanel + 1 });
-        coins.AddChild("coinOwl", -52, 0).Add(new Sprite { Size = new Vector2(30, 30), Shape = SpriteShape.Icon, Icon = "owl", Color = Theme.Gold, Depth = Theme.DepthPanel + 2 });
-        Ui.Text(coins, "coins_Label", "0", 14, 0, 22, Theme.Text, bold: true);
-        var language = Ui.Button(menu, "butt_Language", "EN", -236, 158, 64, 40, Theme.PanelEdge, textColour: Theme.Text);
-        language.Find("label")!.Name = "txt_Language";
-        var version = Ui.Text(menu, "version_Label", "έκδοση 0.1", 0, -176, 14, Theme.TextMuted);
-        version.Owner.Add(new TouchArea { Size = new Vector2(120, 24), Feedback = false });
-        Ui.ShowHideTweens(menu);
+        var menu = ui.AddChild("kartela_MainMenu");
+        PlayerBar(menu);
+        MainButtons(menu);
+        SidePanel(menu, "kartela_Proodos", "ΠΡΟΟΔΟΣ", -330,
+            ("butt_Records", "ΡΕΚΟΡ"), ("butt_Totals", "ΣΤΑΤΙΣΤΙΚΑ"), ("butt_TrophyInfo", "ΤΡΟΠΑΙΑ"), ("butt_AchievementsPanel", "ΕΠΙΤΕΥΓΜΑΤΑ"));
+        SidePanel(menu, "kartela_GameServices", "ΚΑΤΑΤΑΞΗ", 330,
+            ("butt_Leaderboards", "ΠΙΝΑΚΕΣ ΚΑΤΑΤΑΞΗΣ"), ("butt_PlatformAchievements", "ΟΛΑ ΤΑ ΕΠΙΤΕΥΓΜΑΤΑ"));
+        SmallControls(menu);
+        QuitConfirmation(menu);
         menu.SetActive(false);
+        NewGamePanel(ui);
+    }
+
+    private static void PlayerBar(SceneObject menu)
+    {
+        var bar = Ui.Panel(menu, "playerBar", 0, 236, 760, 78, Theme.Panel);
+        var brain = bar.AddChild("brainColor", -330, 0);
+        brain.Add(new Sprite { Size = new Vector2(62, 62), Shape = SpriteShape.Circle, Color = Theme.Gold, Shadow = true, Depth = Theme.DepthPanel + 1 });
+        Ui.Text(brain, "playerLevel", "0", 0, 0, 26, Theme.TextDark, bold: true, depth: Theme.DepthPanel + 2);
+        Ui.Text(bar, "name_Label", "", -200, 14, 28, Theme.Text, TextAlign.Left, 300, bold: true);
+        var level = bar.AddChild("levelBar", -200 + 110, -18);
+        level.Add(new Sprite { Size = new Vector2(220, 14), Color = Theme.PanelDeep, Radius = 7, Depth = Theme.DepthPanel + 1 });
+        var fill = level.AddChild("levelFill").Add(new FilledSprite { Size = new Vector2(216, 10), Color = Theme.Teal, Radius = 5, Depth = Theme.DepthPanel + 2, Fill = 0 });
+        level.Add(new ProgressBar { Foreground = fill, Value = 0 });
+        var medals = bar.AddChild("medals", 140, 0);
+        medals.AddChild("cup", -34, 0).Add(new Sprite { Size = new Vector2(34, 34), Shape = SpriteShape.Icon, Icon = "cup", Color = Theme.Gold, Depth = Theme.DepthPanel + 2 });
+        Ui.Text(medals, "tropaiaMenu", "0", 10, 0, 24, Theme.Text, TextAlign.Left, 60, bold: true);
+        var badge = bar.AddChild("badge", 268, 0);
+        badge.Add(new Sprite { Size = new Vector2(190, 52), Color = Theme.PanelDeep, Radius = 26, Outline = Theme.Gold, OutlineWidth = 1.5f, Depth = Theme.DepthPanel + 1 });
+        // The owl hides a gesture: it takes taps without showing that it does.
+        var owl = badge.AddChild("coinOwl", -66, 0);
+        owl.Add(new Sprite { Size = new Vector2(36, 36), Shape = SpriteShape.Icon, Icon = "owl", Color = Theme.Gold, Depth = Theme.DepthPanel + 2 });
+        badge.Add(new TouchArea { Size = new Vector2(190, 52), Feedback = false });
+        Ui.Text(badge, "coins_Label", "0", 16, 0, 24, Theme.Text, bold: true);
+    }
+
+    private static void MainButtons(SceneObject menu)
+    {
+        var play = Ui.Button(menu, "butt_MainPlay", "ΝΕΟ ΠΑΙΧΝΙΔΙ", 0, 10, 330, 96, Theme.Gold);
+        play.Find("label")!.Require<Label>().FontSize = 32;
+        play.Tag = "mainButton";
+        var left = Ui.Button(menu, "butt_MainLeft", "ΠΡΟΟΔΟΣ", -330, 10, 230, 72, Theme.Blue, textColour: Theme.Text);
+        left.Tag = "mainButton";
+        var right = Ui.Button(menu, "butt_MainRight", "ΚΑΤΑΤΑΞΗ", 330, 10, 230, 72, Theme.Teal, textColour: Theme.Text);
+        right.Tag = "mainButton";
+        // Each main button slides in from beside the screen and out again.
+        foreach (var (button, fromX) in new[] { (play, 0f), (left, -560f), (right, 560f) })
+        {
+            var at = button.LocalPosition;
+            var slide = button.Add(new TweenPosition { From = at, To = fromX == 0 ? at with { Y = -420 } : at with { X = fromX }, Duration = 0.45f, Curve = Curve.EaseInOut });
+            slide.SetFactor(1);
+        }
+    }
+
+    private static void SidePanel(SceneObject menu, string name, string title, float x, params (string Name, string Caption)[] buttons)
+    {
+        var panel = Ui.Panel(menu, name, x, -140, 300, 60 + buttons.Length * 58, Theme.PanelDeep);
+        Ui.Text(panel, "title", title, 0, (buttons.Length * 58) / 2f + 4, 20, Theme.Gold, bold: true);
+        for (var i = 0; i < buttons.Length; i++)
+        {
+            Ui.Button(panel, buttons[i].Name, buttons[i].Caption, 0, (buttons.Length * 58) / 2f - 40 - i * 58, 260, 48, Theme.Panel, textColour: Theme.Text)
+                .Find("label")!.Require<Label>().FontSize = 19;
+        }
+        Ui.ShowHideTweens(panel, 60, 0.25f);
+        panel.SetActive(false);
+    }
+
+    private static void SmallControls(SceneObject menu)
+    {
+        var change = Ui.Button(menu, "butt_ChangeUser", "ΑΛΛΑΓΗ ΧΡΗΣΤΗ", -390, -250, 200, 44, Theme.PanelEdge, textColour: Theme.Text);
+        change.Find("label")!.Require<Label>().FontSize = 17;
+        var language = Ui.Button(menu, "butt_Language", "EN", -255, -250, 56, 44, Theme.PanelEdge, textColour: Theme.Text);
+        language.Find("label")!.Name = "txt_Language";
+        var quit = Ui.Button(menu, "butt_Quit", "ΕΞΟΔΟΣ", 420, -250, 140, 44, Theme.Danger, textColour: Theme.Text);
+        quit.Find("label")!.Require<Label>().FontSize = 17;
+        var version = Ui.Text(menu, "version_Label", "Γλαύξ · έκδοση 0.2", 0, -258, 14, Theme.TextMuted);
+        version.Owner.Add(new TouchArea { Size = new Vector2(150, 24), Feedback = false });
+    }
+
+    private static void QuitConfirmation(SceneObject menu)
+    {
+        var quit = Ui.Panel(menu, "popUp_QuitGame", 0, 0, 500, 230, Theme.Panel, Theme.DepthOverlay);
+        quit.Require<Sprite>().Outline = Theme.Gold;
+        Ui.Text(quit, "quit_Label", "ΘΕΛΕΙΣ ΝΑ ΚΛΕΙΣΕΙΣ ΤΟ ΠΑΙΧΝΙΔΙ;", 0, 45, 26, Theme.Text, bold: true, depth: Theme.DepthOverlay + 2);
+        Ui.Button(quit, "butt_QuitYes", "ΝΑΙ", -110, -50, 180, 56, Theme.Danger, Theme.DepthOverlay + 1, Theme.Text);
+        Ui.Button(quit, "butt_QuitNo", "ΟΧΙ", 110, -50, 180, 56, Theme.Gold, Theme.DepthOverlay + 1);
+        quit.SetActive(false);
+    }
+
+    private static void NewGamePanel(SceneObject ui)
+    {
+        var panel = Ui.Panel(ui, "menuGames", 0, 0, 860, 460);
+        Ui.Text(panel, "games_Title", "ΔΙΑΛΕΞΕ ΠΑΙΧΝΙΔΙ", 0, 190, Theme.TitleSize, Theme.Gold, bold: true);
+        var back = Ui.Button(panel, "butt_BackFromGames", "‹ ΠΙΣΩ", -350, 190, 120, 42, Theme.PanelEdge, textColour: Theme.Text);
+        back.Find("label")!.Require<Label>().FontSize = Theme.SmallSize;
+        var modes = new (string Name, string Title, string About, string Picture, Color4 Colour)[]
+        {
+            ("butt_FastGame", "ΚΕΡΑΥΝΟΣ ΤΟΥ ΔΙΟΣ", "15 ερωτήσεις από 5 τυχαίες κατηγορίες", "dias", Color4.Hex(0x2F62B0)),
+            ("butt_TimeGame", "ΣΤΟ ΜΑΝΤΕΙΟ", "30 ή 50 ερωτήσεις από 5 κατηγορίες της επιλογής σου", "pythia", Color4.Hex(0x7E57C2)),
+            ("butt_MarathonGame", "ΜΑΡΑΘΩΝΙΟΣ", "50 ή 100 ερωτήσεις με τρεις ζωές", "marathon", Color4.Hex(0xC0392B)),
+            ("butt_KidGame", "ΑΓΩΓΗ ΤΩΝ ΝΕΩΝ", "20 ερωτήσεις για παιδιά", "agogi_neon", Color4.Hex(0x2BA89A)),
+        };
+        for (var i = 0; i < modes.Length; i++)
+        {
+            var m = modes[i];
+            var x = i % 2 == 0 ? -205 : 205;
+            var y = i < 2 ? 70 : -95;
+            var card = Ui.Button(panel, m.Name, "", x, y, 390, 140, m.Colour, textColour: Theme.Text);
+            card.Find("label")!.SetActive(false);
+            card.AddChild("picture", -130, 0).Add(new Sprite { Size = new Vector2(96, 96), Shape = SpriteShape.Icon, Icon = m.Picture, Color = Theme.Text, Depth = Theme.DepthPanel + 3 });
+            Ui.Text(card, "title", m.Title, 50, 26, 23, Theme.Text, bold: true, depth: Theme.DepthPanel + 3).Shadow = true;
+            Ui.Text(card, "about", m.About, 50, -20, 16, Theme.Text.WithAlpha(0.85f), width: 240, depth: Theme.DepthPanel + 3);
+        }
+        var best = Ui.Text(panel, "best_Marathon", "", 130, -183, 20, Theme.Gold, TextAlign.Left, 200, bold: true);
+        Ui.Text(panel, "bestMarathon_Caption", "ΚΑΛΥΤΕΡΟΣ ΜΑΡΑΘΩΝΙΟΣ:", 20, -183, 18, Theme.TextMuted, TextAlign.Right, 320);
+        best.Owner.Tag = "bestMarathon";
+        Ui.ShowHideTweens(panel);
+        panel.SetActive(false);
     }
 }

@@ -10,9 +10,10 @@ public static class SceneBuilder
         PlayScreen.Build(scene.Ui);
         MenuScreen.Build(scene.Ui);
         CategoryPanel.Build(scene.Ui);
+        ProgressScreens.Build(scene.Ui);
         ProfileScreen.Build(scene.Ui);
         MessageLayer.Build(scene.Ui);
-        Translated(scene, "txt_Language", "welcome_Label", "soon_Label", "prompt", "limit_Label", "pause_Hint",
+        Translated(scene, "txt_Language", "games_Title", "bestMarathon_Caption", "quit_Label", "prompt", "limit_Label", "pause_Hint",
             "katigories_Title", "erotiseis_Label", "boardCategory_Title");
         return scene;
     }
