@@ -42,6 +42,7 @@ public sealed class DesktopHost(CommandLine options, GameSettings settings, Font
         using var host = GameHost.Start(new HostOptions(dataDir, options.Seed, settings, audio));
         host.Context.Device.UrlOpener = OpenInBrowser;
         var shots = new Queue<(string File, double At)>(options.Screenshots.OrderBy(s => s.At));
+        var bot = options.Autoplay ? new Glaux.Game.Shell.Autoplay(host) : null;
         var wall = Stopwatch.StartNew();
         var last = 0.0;
 
@@ -52,6 +53,7 @@ public sealed class DesktopHost(CommandLine options, GameSettings settings, Font
             last = now;
             var screen = Screen.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             ReadInput(host, screen);
+            bot?.Step();
             TrackFocus(host);
             // A minimized window is a backgrounded app: its clock stands still.
             var dt = Raylib.IsWindowMinimized() ? 0f : (float)Math.Min(real, 0.1);
@@ -139,6 +141,18 @@ public sealed class DesktopHost(CommandLine options, GameSettings settings, Font
         input.BackspacePressed = Raylib.IsKeyPressed(KeyboardKey.Backspace) || Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace);
         input.EnterPressed = Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter);
         input.BackPressed = Raylib.IsKeyPressed(KeyboardKey.Escape);
+        // Keys 1 to 4 answer by the place the player sees, unless a text input is taking letters.
+        if (host.Scene.FocusedInput is null || !host.Scene.FocusedInput.Owner.ActiveInHierarchy)
+        {
+            KeyboardKey[] keys = [KeyboardKey.One, KeyboardKey.Two, KeyboardKey.Three, KeyboardKey.Four];
+            for (var i = 0; i < keys.Length; i++)
+            {
+                if (Raylib.IsKeyPressed(keys[i]) || Raylib.IsKeyPressed(KeyboardKey.Kp1 + i))
+                {
+                    host.TapAnswerPlace(i);
+                }
+            }
+        }
         if (Raylib.IsKeyPressed(KeyboardKey.F11))
         {
             Raylib.ToggleBorderlessWindowed();

@@ -13,7 +13,13 @@ public static class HeadlessRun
             Console.Error.WriteLine("glaux: --screenshot needs a window; it is ignored with --headless");
         }
         using var host = GameHost.Start(new HostOptions(dataDir, options.Seed, settings, new SilentAudioBackend()));
-        host.Advance(options.QuitAfter ?? 5);
+        var bot = options.Autoplay ? new Glaux.Game.Shell.Autoplay(host) : null;
+        var frames = (int)Math.Round((options.QuitAfter ?? 5) / GameHost.FrameSeconds);
+        for (var i = 0; i < frames; i++)
+        {
+            bot?.Step();
+            host.Frame(GameHost.FrameSeconds, GameHost.FrameSeconds);
+        }
         host.OnQuit();
         Console.WriteLine($"headless: ran {host.Clock.FrameCount} frames; {host.Store.Count} stored keys in {host.Store.Path}");
         return 0;

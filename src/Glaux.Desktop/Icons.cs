@@ -27,6 +27,22 @@ public static class Icons
             case "owl":
                 Owl(centre, u, c);
                 break;
+            case "heart":
+                Raylib.DrawCircleV(centre + new Vector2(-u * 0.42f, -u * 0.2f), u * 0.5f, c);
+                Raylib.DrawCircleV(centre + new Vector2(u * 0.42f, -u * 0.2f), u * 0.5f, c);
+                Raylib.DrawTriangle(centre + new Vector2(-u * 0.9f, -u * 0.02f), centre + new Vector2(0, u * 0.9f), centre + new Vector2(u * 0.9f, -u * 0.02f), c);
+                break;
+            case "cup":
+                Raylib.DrawRectangleRounded(new Rectangle(centre.X - u * 0.6f, centre.Y - u * 0.8f, u * 1.2f, u * 0.9f), 0.5f, 8, c);
+                Raylib.DrawRectangle((int)(centre.X - u * 0.12f), (int)(centre.Y + u * 0.05f), (int)(u * 0.24f), (int)(u * 0.45f), c);
+                Raylib.DrawRectangleRounded(new Rectangle(centre.X - u * 0.5f, centre.Y + u * 0.5f, u, u * 0.28f), 0.4f, 6, c);
+                Raylib.DrawRing(centre + new Vector2(-u * 0.62f, -u * 0.4f), u * 0.18f, u * 0.3f, 90, 270, 12, c);
+                Raylib.DrawRing(centre + new Vector2(u * 0.62f, -u * 0.4f), u * 0.18f, u * 0.3f, -90, 90, 12, c);
+                break;
+            case "hand":
+                Raylib.DrawRectangleRounded(new Rectangle(centre.X - u * 0.7f, centre.Y - u * 0.15f, u * 1.1f, u * 0.8f), 0.5f, 8, c);
+                Raylib.DrawRectangleRounded(new Rectangle(centre.X, centre.Y - u * 0.35f, u * 0.95f, u * 0.28f), 1f, 8, c);
+                break;
             default:
                 Raylib.DrawCircleV(centre, u * 0.5f, c);
                 break;

@@ -27,10 +27,6 @@ if (!string.IsNullOrEmpty(server))
 settings.FontPath = options.FontPath ?? Environment.GetEnvironmentVariable(FontLocator.Setting) ?? "";
 var dataDir = options.DataDir ?? DataLocation.Default();
 
-if (options.Autoplay)
-{
-    Console.WriteLine("glaux: --autoplay is not available yet");
-}
 if (options.Headless)
 {
     return HeadlessRun.Run(options, settings, dataDir);

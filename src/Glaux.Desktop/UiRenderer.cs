@@ -9,14 +9,15 @@ public sealed class UiRenderer(Fonts fonts)
 {
     private readonly List<Item> items = [];
 
-    private readonly record struct Item(Component Widget, Vector2 Centre, Vector2 Scale, float Alpha, int Depth, int Order, float Light);
+    private readonly record struct Item(Component Widget, Vector2 Centre, Vector2 Scale, float Alpha, int Depth, int Order, float Light, int Layer = 0);
 
     public void Draw(SceneObject root, Screen screen, double time)
     {
         items.Clear();
         var order = 0;
-        Collect(root, Vector2.Zero, Vector2.One, 1f, 0f, ref order);
-        items.Sort(static (a, b) => a.Depth != b.Depth ? a.Depth.CompareTo(b.Depth) : a.Order.CompareTo(b.Order));
+        Collect(root, Vector2.Zero, Vector2.One, 1f, 0f, 0, ref order);
+        items.Sort(static (a, b) => a.Layer != b.Layer ? a.Layer.CompareTo(b.Layer)
+            : a.Depth != b.Depth ? a.Depth.CompareTo(b.Depth) : a.Order.CompareTo(b.Order));
         foreach (var item in items)
         {
             switch (item.Widget)
@@ -28,12 +29,13 @@ public sealed class UiRenderer(Fonts fonts)
         }
     }
 
-    private void Collect(SceneObject o, Vector2 parentPos, Vector2 parentScale, float parentAlpha, float light, ref int order)
+    private void Collect(SceneObject o, Vector2 parentPos, Vector2 parentScale, float parentAlpha, float light, int parentLayer, ref int order)
     {
         if (!o.ActiveSelf)
         {
             return;
         }
+        var layer = Math.Max(parentLayer, o.Layer);
         var local = new Vector2(o.LocalPosition.X, o.LocalPosition.Y);
         var scale = parentScale * new Vector2(o.LocalScale.X, o.LocalScale.Y);
         // A turn about the vertical or horizontal axis narrows the object, as a card seen edge-on.
@@ -64,14 +66,14 @@ public sealed class UiRenderer(Fonts fonts)
             }
             switch (c)
             {
-                case Sprite s: items.Add(new Item(s, pos, scale, alpha, s.Depth, order++, light)); break;
-                case Label l when l.Text.Length > 0: items.Add(new Item(l, pos, scale, alpha, l.Depth, order++, 0)); break;
-                case TextInput t: items.Add(new Item(t, pos, scale, alpha, (o.Get<Sprite>()?.Depth ?? 0) + 1, order++, 0)); break;
+                case Sprite s: items.Add(new Item(s, pos, scale, alpha, s.Depth, order++, light, layer)); break;
+                case Label l when l.Text.Length > 0: items.Add(new Item(l, pos, scale, alpha, l.Depth, order++, 0, layer)); break;
+                case TextInput t: items.Add(new Item(t, pos, scale, alpha, (o.Get<Sprite>()?.Depth ?? 0) + 1, order++, 0, layer)); break;
             }
         }
         foreach (var child in o.Children)
         {
-            Collect(child, pos, scale, alpha, light, ref order);
+            Collect(child, pos, scale, alpha, light, layer, ref order);
         }
     }
 

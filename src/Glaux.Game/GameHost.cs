@@ -71,7 +71,9 @@ public sealed class GameHost : IDisposable
         Menu.Start(Controller);
         generalList.Start(Controller, Menu);
         Ads.Start();
+        Camera.Start(Controller);
         Controller.generalList = generalList;
+        Controller.kameraManager = Camera;
         Controller.board = Board;
         Bindings.Bind(ctx, Controller, Menu, generalList);
 
@@ -121,6 +123,8 @@ public sealed class GameHost : IDisposable
         RouteTyping();
         Controller.Tick();
         generalList.Tick();
+        Menu.Tick();
+        Camera.Tick();
         Board.Tick();
         ctx.Sequences.Tick();
         ctx.Scene.Tick(gameDelta);
@@ -187,6 +191,19 @@ public sealed class GameHost : IDisposable
     {
         var o = ctx.Scene.Find(name);
         return o is null ? null : o as T ?? o.Get<T>();
+    }
+
+    /// <summary>Taps the answer in the card's place 0 to 3, as the window's keys 1 to 4 do.</summary>
+    public bool TapAnswerPlace(int place)
+    {
+        var buttons = Controller.answerButtons;
+        if (place < 0 || place >= buttons.Count || buttons[place].Get<TouchArea>() is not { IsLive: true } area)
+        {
+            return false;
+        }
+        ctx.Input.TouchBegan = true;
+        area.Tap();
+        return true;
     }
 
     /// <summary>The window lost focus: the app is in the background.</summary>

@@ -8,6 +8,8 @@ public sealed class Board(GameContext ctx)
     public bool isPlaying;
     /// <summary>How many pawns (players) play, 2 to 4.</summary>
     public int posaPionia = 2;
+    /// <summary>The current question was passed on by the previous player.</summary>
+    public bool isPaso;
 
     public void Tick()
     {

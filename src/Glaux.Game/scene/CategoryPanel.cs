@@ -19,6 +19,7 @@ public static class CategoryPanel
     private static void BuildSinglePlayer(SceneObject ui)
     {
         var panel = Ui.Panel(ui, "kartela_Katigories", 0, 0, 920, 540);
+        panel.Layer = 1;
         Ui.Text(panel, "katigories_Title", "ΔΙΑΛΕΞΕ ΚΑΤΗΓΟΡΙΕΣ", 0, 232, Theme.TitleSize, Theme.Gold, bold: true);
         var chosen = Ui.Text(panel, "chosenCount_Label", "0/5", 372, 232, 26, Theme.Text, bold: true);
         chosen.Owner.AddChild("chosenBack").Add(new Sprite
@@ -57,6 +58,7 @@ public static class CategoryPanel
     private static void BuildBoardChooser(SceneObject ui)
     {
         var panel = Ui.Panel(ui, "kartela_BoardCategory", 0, 0, 920, 440);
+        panel.Layer = 1;
         panel.Add(new TweenAlpha { From = 0, To = 1, Duration = 0.4f });
         Ui.Text(panel, "boardCategory_Title", "ΔΙΑΛΕΞΕ ΚΑΤΗΓΟΡΙΑ ΕΡΩΤΗΣΗΣ", 0, 180, Theme.TitleSize, Theme.Gold, bold: true);
         var grid = panel.AddChild("board_Grid", 0, 60);

@@ -16,6 +16,7 @@ public static class MenuScreen
         SidePanel(menu, "kartela_GameServices", "ΚΑΤΑΤΑΞΗ", 330,
             ("butt_Leaderboards", "ΠΙΝΑΚΕΣ ΚΑΤΑΤΑΞΗΣ"), ("butt_PlatformAchievements", "ΟΛΑ ΤΑ ΕΠΙΤΕΥΓΜΑΤΑ"));
         SmallControls(menu);
+        Reminders(menu);
         QuitConfirmation(menu);
         menu.SetActive(false);
         NewGamePanel(ui);
@@ -27,8 +28,8 @@ public static class MenuScreen
         var brain = bar.AddChild("brainColor", -330, 0);
         brain.Add(new Sprite { Size = new Vector2(62, 62), Shape = SpriteShape.Circle, Color = Theme.Gold, Shadow = true, Depth = Theme.DepthPanel + 1 });
         Ui.Text(brain, "playerLevel", "0", 0, 0, 26, Theme.TextDark, bold: true, depth: Theme.DepthPanel + 2);
-        Ui.Text(bar, "name_Label", "", -200, 14, 28, Theme.Text, TextAlign.Left, 300, bold: true);
-        var level = bar.AddChild("levelBar", -200 + 110, -18);
+        Ui.Text(bar, "name_Label", "", -110, 14, 28, Theme.Text, TextAlign.Left, 300, bold: true);
+        var level = bar.AddChild("levelBar", -150, -20);
         level.Add(new Sprite { Size = new Vector2(220, 14), Color = Theme.PanelDeep, Radius = 7, Depth = Theme.DepthPanel + 1 });
         var fill = level.AddChild("levelFill").Add(new FilledSprite { Size = new Vector2(216, 10), Color = Theme.Teal, Radius = 5, Depth = Theme.DepthPanel + 2, Fill = 0 });
         level.Add(new ProgressBar { Foreground = fill, Value = 0 });
@@ -81,15 +82,56 @@ public static class MenuScreen
         change.Find("label")!.Require<Label>().FontSize = 17;
         var language = Ui.Button(menu, "butt_Language", "EN", -255, -250, 56, 44, Theme.PanelEdge, textColour: Theme.Text);
         language.Find("label")!.Name = "txt_Language";
+        Ui.Button(menu, "butt_Help", "?", 330, -250, 44, 44, Theme.PanelEdge, textColour: Theme.Text);
         var quit = Ui.Button(menu, "butt_Quit", "ΕΞΟΔΟΣ", 420, -250, 140, 44, Theme.Danger, textColour: Theme.Text);
         quit.Find("label")!.Require<Label>().FontSize = 17;
         var version = Ui.Text(menu, "version_Label", "Γλαύξ · έκδοση 0.2", 0, -258, 14, Theme.TextMuted);
         version.Owner.Add(new TouchArea { Size = new Vector2(150, 24), Feedback = false });
     }
 
+    /// <summary>The eleven colours of the level badge, from the first tens to the highest levels.</summary>
+    public static readonly Color4[] LevelColours =
+    [
+        Color4.Hex(0x8BC34A), Color4.Hex(0x26A69A), Color4.Hex(0x29B6F6), Color4.Hex(0x5C6BC0), Color4.Hex(0xAB47BC),
+        Color4.Hex(0xEC407A), Color4.Hex(0xEF5350), Color4.Hex(0xFF7043), Color4.Hex(0xFFCA28), Color4.Hex(0xE8B64C),
+        Color4.Hex(0xB0BEC5),
+    ];
+
+    /// <summary>Hints that point new players at controls they have not used yet.</summary>
+    private static void Reminders(SceneObject menu)
+    {
+        var texts = new (string Text, float X, float Y)[]
+        {
+            ("Εδώ αλλάζεις παίκτη", -390, -196),
+            ("Δες την κατάταξή σου", 330, 74),
+            ("Πίνακες κατάταξης και επιτεύγματα", 330, -74),
+            ("Πάτησε εδώ για βοήθεια", 330, -196),
+            ("👉", 0, 0),
+            ("👉", 0, 0),
+        };
+        for (var i = 0; i < texts.Length; i++)
+        {
+            var (text, x, y) = texts[i];
+            var hint = Ui.Panel(menu, $"reminder_{i}", x, y, i < 4 ? 250 : 60, 44, Theme.Teal, Theme.DepthPanel + 20);
+            hint.Require<Sprite>().Outline = Color4.Clear;
+            hint.Tag = "reminder";
+            hint.Layer = 2;
+            if (i < 4)
+            {
+                Ui.Text(hint, "text", text, 0, 0, 17, Theme.Text, bold: true, depth: Theme.DepthPanel + 21);
+            }
+            else
+            {
+                hint.AddChild("hand").Add(new Sprite { Size = new Vector2(30, 30), Shape = SpriteShape.Icon, Icon = "hand", Color = Theme.Text, Depth = Theme.DepthPanel + 21 });
+            }
+            hint.SetActive(false);
+        }
+    }
+
     private static void QuitConfirmation(SceneObject menu)
     {
         var quit = Ui.Panel(menu, "popUp_QuitGame", 0, 0, 500, 230, Theme.Panel, Theme.DepthOverlay);
+        quit.Layer = 3;
         quit.Require<Sprite>().Outline = Theme.Gold;
         Ui.Text(quit, "quit_Label", "ΘΕΛΕΙΣ ΝΑ ΚΛΕΙΣΕΙΣ ΤΟ ΠΑΙΧΝΙΔΙ;", 0, 45, 26, Theme.Text, bold: true, depth: Theme.DepthOverlay + 2);
         Ui.Button(quit, "butt_QuitYes", "ΝΑΙ", -110, -50, 180, 56, Theme.Danger, Theme.DepthOverlay + 1, Theme.Text);
@@ -99,7 +141,8 @@ public static class MenuScreen
 
     private static void NewGamePanel(SceneObject ui)
     {
-        var panel = Ui.Panel(ui, "menuGames", 0, 0, 860, 460);
+        var panel = Ui.Panel(ui, "menuGames", 0, -22, 860, 420);
+        panel.Layer = 1;
         Ui.Text(panel, "games_Title", "ΔΙΑΛΕΞΕ ΠΑΙΧΝΙΔΙ", 0, 190, Theme.TitleSize, Theme.Gold, bold: true);
         var back = Ui.Button(panel, "butt_BackFromGames", "‹ ΠΙΣΩ", -350, 190, 120, 42, Theme.PanelEdge, textColour: Theme.Text);
         back.Find("label")!.Require<Label>().FontSize = Theme.SmallSize;

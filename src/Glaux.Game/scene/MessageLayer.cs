@@ -10,6 +10,7 @@ public static class MessageLayer
     public static void Build(SceneObject ui)
     {
         var layer = ui.AddChild("messages");
+        layer.Layer = 5;
 
         var fog = layer.AddChild("alertFog");
         fog.Add(new Sprite

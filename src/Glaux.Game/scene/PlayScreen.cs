@@ -14,8 +14,11 @@ public static class PlayScreen
         BuildTimer(play);
         BuildCard(play);
         BuildTrophyStrip(play);
-        Ui.IconButton(play, "butt_Pause", "pause", 462, 238, 62, Theme.PanelEdge, Theme.DepthPlay + 2).SetActive(false);
+        PlayCard.Extend(play);
+        PlayHud.Build(play, ui);
+        Ui.IconButton(play, "butt_Pause", "pause", 462, 258, 46, Theme.PanelEdge, Theme.DepthPlay + 2).SetActive(false);
         BuildPausePanel(ui);
+        play.SetActive(false);
     }
 
     private static void BuildTimer(SceneObject play)
@@ -65,6 +68,7 @@ public static class PlayScreen
     private static void BuildPausePanel(SceneObject ui)
     {
         var overlay = ui.AddChild("pauseLayer");
+        overlay.Layer = 3;
         var pause = Ui.Panel(overlay, "pausePanel", 0, 0, 520, 300, Theme.Panel, Theme.DepthOverlay);
         pause.Add(new TweenAlpha { From = 0f, To = 1f, Duration = 0.3f });
         Ui.Text(pause, "title", "ΠΑΥΣΗ", 0, 80, 44, Theme.Gold, bold: true, depth: Theme.DepthOverlay + 2);

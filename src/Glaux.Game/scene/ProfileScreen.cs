@@ -17,6 +17,7 @@ public static class ProfileScreen
     private static void BuildLoadPlayer(SceneObject ui)
     {
         var panel = Ui.Panel(ui, "kartela_LoadPlayer", 0, 0, 560, 470);
+        panel.Layer = 1;
         Emblem(panel, 0, 205);
         Ui.Text(panel, "title", "ΕΠΙΛΟΓΗ ΧΡΗΣΤΗ", 0, 150, Theme.TitleSize, Theme.Gold, bold: true);
         for (var i = 0; i < 3; i++)
@@ -66,6 +67,7 @@ public static class ProfileScreen
     private static void BuildNewPlayer(SceneObject ui)
     {
         var panel = Ui.Panel(ui, "kartela_NewPlayer", 0, 0, 560, 400);
+        panel.Layer = 1;
         Emblem(panel, 0, 170);
         Ui.Text(panel, "title", "ΝΕΟΣ ΧΡΗΣΤΗΣ", 0, 112, Theme.TitleSize, Theme.Gold, bold: true);
         var prompt = Ui.Text(panel, "prompt", "Γράψε το όνομα του νέου παίκτη", 0, 62, Theme.BodySize, Theme.TextMuted);

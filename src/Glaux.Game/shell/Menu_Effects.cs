@@ -1,46 +1,287 @@
+using System.Numerics;
 using Glaux.Game.Engine;
 using Glaux.Game.Platform;
+using Glaux.Game.Progress;
+using Glaux.Game.Screens;
 
 namespace Glaux.Game.Shell;
 
 /// <summary>The main menu and the two message surfaces every part of the game uses.</summary>
 public sealed partial class Menu_Effects(GameContext ctx)
 {
-    private Alone_Games alonGames = null!;
+    private Alone_Games aloneGames = null!;
     private SceneObject mainMenu = null!;
 
-    public bool isInMenu;
+    public SceneObject[] buttonsMainMenu = [];
+    public SceneObject menuGames = null!;
+    public Label playerName = null!, playerCold = null!, playerLevel = null!, best_Marathon = null!, tropaiaMenu = null!;
+    public ProgressBar levelFill = null!;
+    public Sprite brainColor = null!;
+    public Color4[] levelColor = MenuScreen.LevelColours;
+    public List<SceneObject> closeKarteles = [];
+    public SceneObject popUp_QuitGame = null!;
+    public SceneObject[] remindersMenu = [];
+    public bool isInMenu, isOnce, isReminderOn;
+    public int eisodoiMenu;
 
     public void Start(Alone_Games controller)
     {
-        alonGames = controller;
+        aloneGames = controller;
         mainMenu = ctx.Obj("kartela_MainMenu");
+        buttonsMainMenu = [ctx.Obj("butt_MainPlay"), ctx.Obj("butt_MainLeft"), ctx.Obj("butt_MainRight")];
+        menuGames = ctx.Obj("menuGames");
+        playerName = ctx.Get<Label>("name_Label");
+        playerCold = ctx.Get<Label>("coins_Label");
+        playerLevel = ctx.Get<Label>("playerLevel");
+        levelFill = ctx.Get<ProgressBar>("levelBar");
+        brainColor = ctx.Get<Sprite>("brainColor");
+        tropaiaMenu = ctx.Get<Label>("tropaiaMenu");
+        best_Marathon = ctx.Get<Label>("best_Marathon");
+        popUp_QuitGame = ctx.Obj("popUp_QuitGame");
+        closeKarteles = [ctx.Obj("kartela_Proodos"), ctx.Obj("kartela_GameServices"), menuGames, popUp_QuitGame];
+        remindersMenu = [.. Enumerable.Range(0, 6).Select(i => ctx.Obj($"reminder_{i}"))];
         StartMessages(controller);
     }
 
-    /// <summary>Enters the main menu of the current player.</summary>
+    private string Name => aloneGames.userName;
+
+    /// <summary>Fills and shows the menu of the current player.</summary>
     public void EnterMenu()
     {
         isInMenu = true;
-        alonGames.SetStatus(Status.MENU);
-        alonGames.Sleep_FromUser();
-        var entries = ctx.Store.GetInt("eisodosStoMenu" + alonGames.userName) + 1;
-        ctx.Store.SetInt("eisodosStoMenu" + alonGames.userName, entries);
-        mainMenu.FindDeep("name_Label")!.Require<Label>().Text = alonGames.userName;
+        aloneGames.SetStatus(Status.MENU);
+        aloneGames.Sleep_FromUser();
+        eisodoiMenu = ctx.Store.GetInt("eisodosStoMenu" + Name) + 1;
+        ctx.Store.SetInt("eisodosStoMenu" + Name, eisodoiMenu);
+        if (remindersMenu[4].ActiveSelf || remindersMenu[5].ActiveSelf)
+        {
+            ctx.Sequences.Stop(this, nameof(Xeri));
+            remindersMenu[4].SetActive(false);
+            remindersMenu[5].SetActive(false);
+            isReminderOn = false;
+        }
+        if (!isOnce)
+        {
+            isOnce = true;
+            SignInToGameServices();
+        }
+        foreach (var panel in closeKarteles)
+        {
+            if (panel.ActiveSelf)
+            {
+                panel.SetActive(false);
+            }
+        }
+        ShowHints(eisodoiMenu);
+        tropaiaMenu.Text = ctx.Store.GetInt("metallia" + Name).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        playerName.Text = Name;
         ShowCoins();
-        UI_set.Show(mainMenu);
+        var level = ctx.Store.GetInt("level" + Name);
+        playerLevel.Text = level.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        levelFill.Value = ctx.Store.GetInt("checkForNewLevel" + Name) / 10f;
+        brainColor.Color = levelColor[LevelColourIndex(level)];
+        mainMenu.SetActive(true);
+        ctx.Sequences.Stop(this, "MenuAway");
+        foreach (var b in buttonsMainMenu)
+        {
+            b.SetActive(true);
+        }
+        SlideMainButtons(true);
+    }
+
+    /// <summary>The badge colour of a level: by its tens, with the hundreds starting over.</summary>
+    public static int LevelColourIndex(int level)
+    {
+        if (level < 10)
+        {
+            return 10;
+        }
+        if (level is >= 100 and <= 109 || level >= 200)
+        {
+            return 9;
+        }
+        return level % 100 / 10 - 1;
+    }
+
+    private void ShowHints(int n)
+    {
+        bool Flag(string key) => ctx.Store.GetBool(key + Name);
+        if (n is 3 or 13 or 23 && !Flag("change_user"))
+        {
+            ShowHint(0);
+        }
+        if (n is 14 or 24 or 34 && !Flag("right_plaisio"))
+        {
+            ShowHint(1);
+        }
+        if (n is 20 or 40 or 80 && !Flag("google_play") || n is 175 or 500 or 1300 && Flag("google_play"))
+        {
+            ShowHint(2);
+        }
+        if (n is 8 or 18 or 28 or 33 && !Flag("menu_help"))
+        {
+            ShowHint(3);
+        }
+    }
+
+    private void ShowHint(int i)
+    {
+        if (!remindersMenu[i].ActiveSelf)
+        {
+            remindersMenu[i].SetActive(true);
+            isReminderOn = true;
+        }
     }
 
     public void ExitMenu()
     {
+        if (ctx.Scene.Find("alert_New_WinPrice") is { ActiveSelf: true } alert)
+        {
+            alert.SetActive(false);
+        }
         isInMenu = false;
-        UI_set.Hide(mainMenu);
+        SlideMainButtons(false);
+        foreach (var panel in closeKarteles)
+        {
+            panel.SetActive(false);
+        }
+        ctx.Sequences.Start(this, "MenuAway", MenuAway());
+    }
+
+    /// <summary>Once its buttons have gone, the rest of the menu leaves the screen to the game.</summary>
+    private System.Collections.IEnumerator MenuAway()
+    {
+        yield return Wait.Seconds(0.5);
+        if (!isInMenu)
+        {
+            mainMenu.SetActive(false);
+        }
+    }
+
+    private void SlideMainButtons(bool comeIn)
+    {
+        foreach (var b in buttonsMainMenu)
+        {
+            var slide = b.Require<TweenPosition>();
+            if (comeIn)
+            {
+                slide.PlayReverse();
+            }
+            else
+            {
+                slide.PlayForward();
+            }
+        }
+    }
+
+    /// <summary>The new-game panel with the four modes and the best marathon.</summary>
+    public void EnterGames()
+    {
+        aloneGames.SetStatus(Status.NEW_GAME_PANEL);
+        menuGames.SetActive(true);
+        var best = ctx.Store.GetInt("Marathon_Best" + Name);
+        best_Marathon.Text = best > 0 ? best.ToString(System.Globalization.CultureInfo.InvariantCulture) : "";
+        UI_set.Show(menuGames);
+        // The main buttons step aside while the modes are chosen.
+        SlideMainButtons(false);
+        ctx.Obj("kartela_Proodos").SetActive(false);
+        ctx.Obj("kartela_GameServices").SetActive(false);
+    }
+
+    public void ExitGames()
+    {
+        UI_set.Hide(menuGames);
+        if (isInMenu)
+        {
+            SlideMainButtons(true);
+        }
+    }
+
+    /// <summary>Slides a panel sideways off the screen, or back.</summary>
+    public static void MoveTween(TweenPosition tp, bool isReverse, bool isLeft)
+    {
+        tp.ResetToBeginning();
+        tp.Duration = 1f;
+        var x = isLeft ? -850f : 850f;
+        var y = isReverse ? tp.From.Y : tp.To.Y;
+        (tp.From, tp.To) = isReverse ? (new Vector3(x, y, 0), new Vector3(0, y, 0)) : (new Vector3(0, y, 0), new Vector3(x, y, 0));
+        tp.Enabled = true;
+        tp.PlayForward();
+    }
+
+    public void Hit_UserChange() => FirstUse("change_user", 0);
+    public void Hit_RightPlaisio() => FirstUse("right_plaisio", 1);
+    public void Hit_GooglePlay() => FirstUse("google_play", 2);
+
+    public void Hit_HelpMenu()
+    {
+        FirstUse("menu_help", 3);
+        PointOnce("xeri_manual", 4);
+    }
+
+    public void Hit_Achievements() => PointOnce("xeri_katorthomata", 4);
+    public void Hit_BoardMagazi() => PointOnce("xeri_shopBoard", 5);
+    public void Hit_Agora() => PointOnce("xeri_shopEmporio", 4);
+
+    private void FirstUse(string flag, int hint)
+    {
+        if (ctx.Store.GetBool(flag + Name))
+        {
+            return;
+        }
+        ctx.Store.SetBool(flag + Name, true);
+        if (remindersMenu[hint].ActiveSelf)
+        {
+            remindersMenu[hint].SetActive(false);
+            isReminderOn = false;
+        }
+    }
+
+    private void PointOnce(string flag, int hint)
+    {
+        if (ctx.Store.GetBool(flag + Name))
+        {
+            return;
+        }
+        ctx.Store.SetBool(flag + Name, true);
+        ctx.Sequences.Start(this, nameof(Xeri), Xeri(hint));
+    }
+
+    /// <summary>The pointing hand, a second after its panel opens.</summary>
+    public System.Collections.IEnumerator Xeri(int idex)
+    {
+        yield return Wait.Seconds(1);
+        ShowHint(idex);
+    }
+
+    /// <summary>Every frame: a touch dismisses the hints; the back key asks to quit from the menu.</summary>
+    public void Tick()
+    {
+        if (ctx.Input.TouchBegan && isReminderOn)
+        {
+            foreach (var r in remindersMenu)
+            {
+                r.SetActive(false);
+            }
+            isReminderOn = false;
+        }
+        if (ctx.Input.BackPressed && isInMenu)
+        {
+            popUp_QuitGame.SetActive(!popUp_QuitGame.ActiveSelf);
+        }
+    }
+
+    public void Quit_Game() => ctx.Device.Quit();
+
+    /// <summary>The one-time information notice.</summary>
+    public void AfterMenuIsLoaded()
+    {
+        ShowAlertPopup(appData.FindTerm_text("infoPopUp"), 12f, Color4.Grey, Color4.Black, tapHide: true, showFog: true);
+        ctx.Store.SetInt("firstPopUp" + Name, 1);
     }
 
     /// <summary>The menu's coin label shows the current player's balance.</summary>
-    public void ShowCoins() =>
-        mainMenu.FindDeep("coins_Label")!.Require<Label>().Text =
-            ctx.Store.GetInt("cold" + alonGames.userName).ToString("N0", Numbers.Greek);
+    public void ShowCoins() => playerCold.Text = ctx.Store.GetInt("cold" + Name).ToString("N0", Numbers.Greek);
 
     /// <summary>Switches the interface texts between Greek and English.</summary>
     public void SetLanguange()

@@ -26,5 +26,7 @@ public static class PlaySounds
 
     public static AudioClip PauseOff() => Synth.Notes("pauseOff", [(C5, 0.08f), (G5, 0.18f)], 0.35f);
 
+    public static AudioClip CardMove() => Synth.Noise("cardMove", 0.18f, 1, 0.25f, 11);
+
     public static AudioClip Click() => Synth.Notes("click", [(1400f, 0.04f)], 0.25f, 0f);
 }

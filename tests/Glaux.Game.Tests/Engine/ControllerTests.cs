@@ -93,35 +93,31 @@ public class ControllerTests
     }
 
     [Fact]
-    public void Pause_abandons_what_was_under_way_and_resume_brings_another_question_under_ice()
+    public void Pause_between_a_tap_and_its_verdict_abandons_it_and_resume_brings_another_question_under_ice()
     {
-        using var g = new TestGame();
+        using var g = Play.Started();
         var c = g.Host.Controller;
-        c.userName = "Π";
-        g.Host.Store.SetBool("alpha_ONΠ", true);
-        c.isFastGame = true;
-        c.isGameStarted = true;
-        c.questionsInGame = ["Α;=1=2=3=4=1=e=", "Β;=1=2=3=4=2=e="];
-        c.Prepare_NewQuestion();
+        var count = c.questionsInGame.Count;
         g.Host.Advance(2);
-        c.NextQuestion();
+        Play.AnswerRight(g);
+        Assert.Equal(2f, c.thisQuestionTime, 1);
+        g.Host.Advance(0.5);
         c.PauseGame();
         Assert.True(c.isGamePaused);
-        Assert.False(g.Host.Context.Sequences.IsRunning(c, nameof(Alone_Games.NextQuestion)));
-        Assert.Equal(2f, c.thisQuestionTime, 2);
+        Assert.False(g.Host.Context.Sequences.IsRunning(c, nameof(Alone_Games.TweenXroma)));
         g.Host.Advance(5);
         Assert.False(c.isOrati);
-        Assert.Equal(2, c.questionsInGame.Count);
+        Assert.Equal(count, c.questionsInGame.Count);
+        Assert.Empty(c.player_Correct);
 
         g.Host.Tap("butt_Resume");
         Assert.True(g.Host.Find<SceneObject>("icePieces")!.ActiveSelf);
         Assert.Equal(Device.NeverSleep, g.Host.Context.Device.SleepTimeout);
         g.Host.Advance(1.6);
         Assert.False(g.Host.Find<SceneObject>("icePieces")!.ActiveSelf);
-        Assert.True(c.isGamePaused, "stays set until the next card is built");
-        Assert.True(g.Host.RunUntil(() => c.isOrati, 5));
+        Assert.True(Play.WaitOpen(g));
         Assert.False(c.isGamePaused);
-        Assert.True(c.isCounting);
+        Assert.True(c.isOrati);
     }
 
     [Fact]

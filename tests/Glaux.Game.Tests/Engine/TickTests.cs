@@ -5,19 +5,11 @@ namespace Glaux.Game.Tests.Engine;
 
 public class TickTests
 {
-    private const string Line = "Ποια είναι η πρωτεύουσα της Ιταλίας;=Ρώμη=Μιλάνο=Νάπολη=Τορίνο=1=geo=";
-
-    /// <summary>A fast game in play with one card up and its timer running.</summary>
+    /// <summary>A fast game at its first open question, the timer restarted with the given seconds.</summary>
     private static TestGame InPlay(float seconds = 20)
     {
-        var g = new TestGame();
-        var c = g.Host.Controller;
-        c.isFastGame = true;
-        c.isGameStarted = true;
-        c.idleTime = 90;
-        c.questionsInGame = [Line, Line.Replace("Ιταλίας", "Γαλλίας", StringComparison.Ordinal)];
-        c.Prepare_NewQuestion();
-        c.StartTime(seconds);
+        var g = Play.Started();
+        g.Host.Controller.StartTime(seconds);
         return g;
     }
 
@@ -79,6 +71,7 @@ public class TickTests
         Assert.Equal(0f, c.timer);
         Assert.Equal(0f, c.timerProgress.Value);
         Assert.Single(c.player_Wrong);
+        Assert.Contains(c.erotisi.Text, c.wrongTextsByTime);
         Assert.False(c.isYellow);
         g.Host.Advance(1.0 / 60);
         Assert.Equal(1f, c.timerProgress.Value);
@@ -120,6 +113,8 @@ public class TickTests
     {
         using var g = InPlay(10000);
         var c = g.Host.Controller;
+        g.Host.Input.TouchBegan = true;
+        g.Host.Advance(1.0 / 60);
         var pausedAt = FramesUntil(g, () => c.isGamePaused, 6000);
         Assert.InRange(pausedAt, 5400, 5402);
         Assert.Equal(0f, c.xronikoPausis);

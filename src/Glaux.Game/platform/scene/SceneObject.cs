@@ -24,6 +24,8 @@ public sealed class SceneObject
     public Vector3 LocalScale { get; set; } = Vector3.One;
     /// <summary>Group opacity: multiplies the opacity of everything drawn below this object.</summary>
     public float Alpha { get; set; } = 1f;
+    /// <summary>Drawing layer of this subtree: a higher layer covers lower ones whatever their depths.</summary>
+    public int Layer { get; set; }
 
     public bool ActiveInHierarchy
     {
@@ -139,7 +141,7 @@ public sealed class SceneObject
     {
         var copy = new SceneObject(Name)
         {
-            Tag = Tag, ActiveSelf = ActiveSelf, LocalPosition = LocalPosition,
+            Tag = Tag, ActiveSelf = ActiveSelf, LocalPosition = LocalPosition, Layer = Layer,
             LocalRotation = LocalRotation, LocalScale = LocalScale, Alpha = Alpha,
         };
         foreach (var c in components)

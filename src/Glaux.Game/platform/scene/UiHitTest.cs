@@ -8,20 +8,20 @@ public static class UiHitTest
     public static TouchArea? TopmostAt(SceneObject root, Vector2 point)
     {
         TouchArea? best = null;
-        var bestDepth = int.MinValue;
+        var bestRank = (long.MinValue, -1);
         var order = 0;
-        var bestOrder = -1;
-        Visit(root, point, ref best, ref bestDepth, ref order, ref bestOrder);
+        Visit(root, point, 0, ref best, ref bestRank, ref order);
         return best;
     }
 
-    private static void Visit(SceneObject o, Vector2 point, ref TouchArea? best, ref int bestDepth, ref int order, ref int bestOrder)
+    private static void Visit(SceneObject o, Vector2 point, int parentLayer, ref TouchArea? best, ref (long, int) bestRank, ref int order)
     {
         if (!o.ActiveSelf)
         {
             return;
         }
         order++;
+        var layer = Math.Max(parentLayer, o.Layer);
         if (o.Get<TouchArea>() is { Enabled: true } touch)
         {
             var centre = Scene.UiPosition(o, out var scale);
@@ -30,18 +30,18 @@ public static class UiHitTest
             if (size.X > 1 && size.Y > 1 && MathF.Abs(point.X - centre.X) <= half.X && MathF.Abs(point.Y - centre.Y) <= half.Y)
             {
                 var depth = o.Get<Sprite>()?.Depth ?? o.Get<Label>()?.Depth ?? 0;
-                // Later in the tree draws later at equal depth, so it wins too.
-                if (depth > bestDepth || depth == bestDepth && order > bestOrder)
+                // The same order as drawing: layer, then depth, then later in the tree.
+                var rank = ((long)layer << 32) + depth;
+                if (rank > bestRank.Item1 || rank == bestRank.Item1 && order > bestRank.Item2)
                 {
                     best = touch;
-                    bestDepth = depth;
-                    bestOrder = order;
+                    bestRank = (rank, order);
                 }
             }
         }
         foreach (var c in o.Children)
         {
-            Visit(c, point, ref best, ref bestDepth, ref order, ref bestOrder);
+            Visit(c, point, layer, ref best, ref bestRank, ref order);
         }
     }
 }

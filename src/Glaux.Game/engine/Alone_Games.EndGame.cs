@@ -1,0 +1,177 @@
+using System.Collections;
+using Glaux.Game.Platform;
+using Glaux.Game.Progress;
+using Glaux.Game.Shell;
+
+namespace Glaux.Game.Engine;
+
+// The end of a single-player game, leaving one, and the reset before the menu.
+public sealed partial class Alone_Games
+{
+    /// <summary>The camera place of the mode in play.</summary>
+    private int ModePlace => isFastGame ? 4 : isTimeGame ? 0 : isMarathon ? 1 : 2;
+
+    /// <summary>The game has ended: its answers are saved and the counters rise.</summary>
+    public void Telos_Paixnidiou()
+    {
+        if (isTelos_Paixnidiou)
+        {
+            return;
+        }
+        isGameStarted = false;
+        isTelos_Paixnidiou = true;
+        xronosOfTheGame = (float)ctx.Clock.RealTime - xronosGameAtStart;
+        ctx.Sequences.Stop(this, nameof(CreateErotisi));
+        ctx.Sequences.Stop(this, nameof(NextQuestion));
+        SaveQuestions();
+        CountGame();
+        ctx.Sequences.Start(this, nameof(GameOverTime), GameOverTime());
+    }
+
+    /// <summary>One more game: in all, and of the mode, with its achievement at the count's milestone.</summary>
+    private void CountGame()
+    {
+        Store.SetInt("totalGames" + userName, Store.GetInt("totalGames" + userName) + 1);
+        var (id, key, milestone, achievement) =
+            isFastGame ? (0, "totalFastGames", 29, 18)
+            : isTimeGame ? (1, "totalTimeGames", 24, 20)
+            : isMarathon ? (2, "totalMarathonGames", 19, 17)
+            : (3, "totalChildGames", 9, 19);
+        StaticHelper.gameID = id;
+        var before = Store.GetInt(key + userName);
+        Store.SetInt(key + userName, before + 1);
+        if (before == milestone)
+        {
+            Kataktisi_Achievement(achievement);
+        }
+    }
+
+    /// <summary>From the end of a game to its score card.</summary>
+    public IEnumerator GameOverTime()
+    {
+        yield return Wait.Seconds(xronosAnamonisNeasErotisis);
+        HelpItemsOff();
+        Q_AudioMute();
+        UI_set.UpDown("endTime", windowButtons, exitPanel);
+        if (isOrati)
+        {
+            Karta_Hide();
+        }
+        yield return Wait.Seconds(xronosAnamonisNeasErotisis);
+        var end = isMarathon ? endPanelMarathon : endPanel;
+        end.SetActive(true);
+        end.Require<TweenScale>().ResetToBeginning();
+        end.Require<TweenScale>().PlayForward();
+        yield return Wait.Seconds(xronosAnamonisNeasErotisis);
+        end.SetActive(false);
+        timerBar.SetActive(false);
+        kameraManager.MoveKameraFromGameToMenu(ModePlace);
+        playScreen.SetActive(false);
+        Q_AudioUnMute();
+        yield return Wait.Seconds(2);
+        DisplayTimeScores();
+    }
+
+    /// <summary>The player confirms leaving the game: its answers so far are kept, no game is counted.</summary>
+    public void EmergencyExit()
+    {
+        if (isTelos_Paixnidiou)
+        {
+            UI_set.UpDown("button_Yes", windowButtons, exitPanel);
+            return;
+        }
+        Q_AudioMute();
+        SaveQuestions();
+        HelpItemsOff();
+        isFastQuit = true;
+        ctx.Sequences.Stop(this, nameof(CreateErotisi));
+        ctx.Sequences.Stop(this, nameof(NextQuestion));
+        var typing = erotisi.Owner.Require<TypewriterEffect>();
+        typing.Rewind();
+        typing.Stop();
+        SoundTypewriter.Stop();
+        SoundWrongByTime.Stop();
+        ctx.Sequences.Start(this, nameof(Eksodos), Eksodos());
+    }
+
+    /// <summary>From leaving to the menu.</summary>
+    public IEnumerator Eksodos()
+    {
+        UI_set.UpDown("button_Yes", windowButtons, exitPanel);
+        yield return Wait.Seconds(0.6);
+        if (isPeristrefomeno && !isSyromeno)
+        {
+            karta.Require<TweenRotation>().PlayReverse();
+        }
+        else
+        {
+            karta.SetActive(false);
+        }
+        isOrati = false;
+        SoundTypewriter.Stop();
+        yield return Wait.Seconds(1.1);
+        karta.SetActive(false);
+        erotisi.Owner.Require<TypewriterEffect>().Rewind();
+        HideTimer();
+        var wasFast = isFastGame;
+        kameraManager.MoveKameraFromGameToMenu(ModePlace);
+        playScreen.SetActive(false);
+        yield return Wait.Seconds(wasFast ? 2.5 : 2.1);
+        DeikseMainMenu();
+        Q_AudioUnMute();
+        yield return Wait.Seconds(0.5);
+        isFastQuit = false;
+    }
+
+    /// <summary>Back from the category panel to the menu.</summary>
+    public void GoToMenu() => ctx.Sequences.Start(this, nameof(GoToMenu), GoToMenuRun());
+
+    private IEnumerator GoToMenuRun()
+    {
+        yield return Wait.Seconds(1.1);
+        Move_Cam_ToMenu();
+        yield return Wait.Seconds(isMarathon ? 2.0 : isEpitrapezio ? 5.7 : 2.7);
+        UI_set.Hide(CategoryPanel);
+        playScreen.SetActive(false);
+        DeikseMainMenu();
+    }
+
+    public void Move_Cam_ToMenu() => kameraManager.MoveKameraFromGameToMenu(ModePlace);
+
+    /// <summary>Every game state back to nothing, before the menu shows again.</summary>
+    public void ResetMetavlites()
+    {
+        ResetTropaia();
+        pauseButton.SetActive(false);
+        foreach (var label in new[] { "info_PlayerName", "info_Coins" })
+        {
+            ctx.Get<Label>(label).Text = "";
+        }
+        synolikaTropaia = 0;
+        synolikesErotiseis_Katigorias = 0;
+        timer = newTimer = 0;
+        xronikoFlash = 0;
+        xronikoPausis = 0;
+        currentGamePoints = 0;
+        synexSostes = synexWrong = 0;
+        lineIndex = 0;
+        sostiApantisi = 0;
+        pontoi = 0;
+        thisQuestionTime = xronosGameAtStart = xronosOfTheGame = 0;
+        questionsLeft.Text = "0";
+        isFastGame = isTimeGame = isMarathon = isKidGame = isEpitrapezio = false;
+        isGameStarted = isGamePaused = isTelos_Paixnidiou = isFirstQuestion = false;
+        isOrati = isFlashing = isCounting = isYellow = isRed = false;
+        isHelp50_ON = isSecondChance = isExtraTime = isNoBonus = isFromWrongByTime = false;
+        isfromLathosList = isfromSostesList = isFromRouleta_Katigoria = false;
+        isKid_1 = isKid_2 = isKid_3 = isKid_4 = false;
+        board.isPaso = false;
+        erotisi.Text = "";
+        foreach (var a in apantiseis)
+        {
+            a.Text = "";
+        }
+        correctAnswer = "";
+        ctx.Sequences.StopAll(this);
+    }
+}

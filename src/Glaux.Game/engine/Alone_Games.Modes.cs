@@ -1,0 +1,203 @@
+using System.Collections;
+using Glaux.Game.Platform;
+using Glaux.Game.Progress;
+using Glaux.Game.Shell;
+
+namespace Glaux.Game.Engine;
+
+// Starting a single-player game: from the menu's mode button to its first card.
+public sealed partial class Alone_Games
+{
+    public const int FastQuestions = 15, KidQuestions = 20;
+
+    public void NewFastGame() => NewGame(() => isFastGame = true);
+    public void NewTimeGame() => NewGame(() => isTimeGame = true);
+    public void NewMarathonGame() => NewGame(() => isMarathon = true);
+    public void NewKidGame() => NewGame(() => isKidGame = true);
+
+    private void NewGame(Action setMode)
+    {
+        setMode();
+        ScoreStatistics.isKidGame = isKidGame;
+        tropaiaInfoResetColor();
+        tropaiaInfoShow(!isKidGame);
+        Start_New_AloneGame();
+    }
+
+    /// <summary>What every mode does at its start.</summary>
+    public void Start_New_AloneGame()
+    {
+        xronosGameAtStart = (float)ctx.Clock.RealTime;
+        playScreen.SetActive(true);
+        karta.SetActive(false);
+        sostoLathosGroup.SetActive(isSostoLathos);
+        foreach (var b in answerButtonsByNumber)
+        {
+            b.SetActive(!isSostoLathos);
+        }
+        ctx.Obj("helpIcons").Find("butt_Help50")!.SetActive(!isSostoLathos);
+        iconSecondChance.SetActive(!isSostoLathos);
+        if (isSostoLathos)
+        {
+            SetKartaSmaller();
+        }
+        currentGamePoints = 0;
+        Sleep_Never();
+        isFirstQuestion = true;
+        GrantBoughtItems();
+        SetStatus(Status.PLAYING_ALONE);
+        ctx.Sequences.Start(this, nameof(SetForNewGame), SetForNewGame());
+    }
+
+    /// <summary>The set-up: the pool, then the camera to the mode's place.</summary>
+    public IEnumerator SetForNewGame()
+    {
+        ListaFillAll();
+        yield return Wait.Seconds(0.25);
+        if (!isSyromeno && !isPeristrefomeno)
+        {
+            isSyromeno = true;
+        }
+        if (isFastGame)
+        {
+            kameraManager.MoveKameraToFast();
+        }
+        else if (isTimeGame)
+        {
+            kameraManager.MoveKameraToTime();
+        }
+        else if (isMarathon)
+        {
+            kameraManager.MoveKameraToMarathon();
+        }
+        else
+        {
+            kameraManager.MoveKameraToKid();
+        }
+        HideMainMenu();
+    }
+
+    /// <summary>The camera has arrived at the mode's place.</summary>
+    public void ContinueIfKameraOnPlace() => ctx.Sequences.Start(this, nameof(Synexise), Synexise());
+
+    /// <summary>Straight to the game, or first the category and count panel.</summary>
+    public IEnumerator Synexise()
+    {
+        yield return Wait.Seconds(1.5);
+        if (isFastGame || isKidGame)
+        {
+            BeforeTheGame();
+            yield break;
+        }
+        yield return Wait.Seconds(0.5);
+        var panel = CategoryPanel;
+        panel.SetActive(true);
+        UI_set.Show(panel);
+        foreach (var (name, show) in new[] { ("30_erotiseis", isTimeGame), ("50_erotiseis", isTimeGame), ("51_erotiseis", isMarathon), ("100_erotiseis", isMarathon) })
+        {
+            ctx.Obj(name).SetActive(show);
+        }
+        var toggles = CategoryToggles();
+        ResetToggleButtons(toggles);
+        Check_Questions_InEvery_Category(toggles);
+        lista_Epilegmenon_Katigorion.Clear();
+        ShowWarning(false);
+        ctx.Obj("warning_Label").SetActive(true);
+    }
+
+    /// <summary>Builds the game list and starts the first card.</summary>
+    public void BeforeTheGame()
+    {
+        showAllHeartsMarathon(false);
+        musicManager.UnMute_Music();
+        ctx.Obj("popElements_Board").SetActive(false);
+        var info = ctx.Obj("popElements_Time");
+        info.SetActive(true);
+        ctx.Get<Label>("info_Coins").Text = Store.GetInt("cold" + userName).ToString("N0", Numbers.Greek);
+        var name = ctx.Get<Label>("info_PlayerName");
+        name.Text = userName;
+        var count = isFastGame ? FastQuestions : isKidGame ? KidQuestions : ChosenQuestionCount();
+        if (isMarathon)
+        {
+            marathonLifes = 2;
+            showAllHeartsMarathon(true);
+        }
+        ErotiseisPaixnidiou(count);
+        isGameStarted = true;
+        idleTime = 90;
+        ctx.Sequences.Start(this, nameof(Proetoimasia_Kartas), Proetoimasia_Kartas());
+    }
+
+    /// <summary>The first card of a game.</summary>
+    public IEnumerator Proetoimasia_Kartas()
+    {
+        while (questionsInGame.Count == 0)
+        {
+            yield return Wait.Frame;
+        }
+        yield return Wait.Seconds(0.2);
+        var typing = erotisi.Owner.Require<TypewriterEffect>();
+        typing.Stop();
+        typing.Rewind();
+        Prepare_NewQuestion();
+        yield return Wait.Seconds(0.5);
+        UI_set.UpDown("firstTime", windowButtons, exitPanel);
+        kartaBig.Init();
+        karta.LocalPosition = karta.LocalPosition with { X = 0 };
+        kartaRestingY = karta.LocalPosition.Y;
+        Q_Karta_Emfanisi();
+        HideTimer();
+        Q_KripseTisApantiseis();
+        Q_Button_Apantiseon_Xroma_Reset();
+        yield return Wait.Seconds(0.7);
+        if (!Store.GetBool("popUp_Help_Exit" + userName))
+        {
+            ShowHint("hint_Exit");
+            Store.SetBool("popUp_Help_Exit" + userName, true);
+        }
+        if (CategoryPanel.ActiveSelf)
+        {
+            UI_set.Hide(CategoryPanel);
+        }
+        yield return Wait.Seconds(0.8);
+        if (dataPairs.Count > lineIndex)
+        {
+            current_typeKatigorias = dataPairs[lineIndex][6];
+        }
+        Q_Karta_XromaKaiKatigoria();
+        yield return Wait.Seconds(1.2);
+        if (dataPairs.Count > lineIndex)
+        {
+            TextErotisis_Normal(dataPairs[lineIndex][0].Trim());
+            if (isTyping)
+            {
+                TypeWriter();
+            }
+        }
+        QuestionNumb_Add();
+    }
+
+    /// <summary>Shows or hides the marathon's three hearts.</summary>
+    public void showAllHeartsMarathon(bool show)
+    {
+        foreach (var h in hearts)
+        {
+            h.SetActive(show);
+        }
+    }
+
+    /// <summary>Takes a life: false when none was left and the game ends.</summary>
+    public bool hasLifesInMarathon()
+    {
+        var n = marathonLifes;
+        if (n >= 1)
+        {
+            hearts[n].SetActive(false);
+            marathonLifes = n - 1;
+            return true;
+        }
+        hearts[0].SetActive(false);
+        Telos_Paixnidiou();
+        return false;
+    }
+}

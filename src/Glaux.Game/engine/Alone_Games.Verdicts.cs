@@ -1,0 +1,202 @@
+using System.Collections;
+using Glaux.Game.Platform;
+
+namespace Glaux.Game.Engine;
+
+// What a correct answer, a wrong one and a time-out do in a single-player game.
+public sealed partial class Alone_Games
+{
+    public const float FastAnswerSeconds = 1.75f;
+
+    /// <summary>The points of a correct answer taken in t seconds; doubled when the correct answer is not shown after a miss.</summary>
+    public static int AnswerPoints(float t, bool trophyWon, bool showsCorrectAnswer)
+    {
+        int points;
+        if (t <= 0)
+        {
+            points = 0;
+        }
+        else if (t <= FastAnswerSeconds)
+        {
+            points = 275;
+        }
+        else
+        {
+            points = (int)Math.Round((trophyWon ? 200 : 100) - 2 * (double)t);
+        }
+        return showsCorrectAnswer ? points : points * 2;
+    }
+
+    public void IsCorrect()
+    {
+        SoundCorrect.Play();
+        var trophyWon = CorrectAnswerCounting();
+        synexSostes++;
+        if (isKidGame)
+        {
+            b_Pontoi = ctx.Random.Next(5, 25);
+            synexWrong = 0;
+        }
+        else
+        {
+            var record = "seri_sostes" + userName;
+            if (synexSostes > Store.GetInt(record))
+            {
+                Store.SetInt(record, synexSostes);
+                RunRule(synexSostes);
+            }
+            synexWrong = 0;
+            if (isNoBonus)
+            {
+                b_Pontoi = ctx.Random.Next(25, 50);
+                isNoBonus = false;
+            }
+            else
+            {
+                var t = thisQuestionTime;
+                var fastest = "fasterAnswer" + userName;
+                if (t > 0 && t < Store.GetFloat(fastest))
+                {
+                    Store.SetFloat(fastest, t);
+                }
+                b_Pontoi = AnswerPoints(t, trophyWon, isSostiNaFainetai);
+            }
+        }
+        CreditPoints(b_Pontoi);
+
+        var line = questionsInGame[lineIndex];
+        player_Correct.Add(line);
+        questionsInGame.RemoveAt(lineIndex);
+        if (questionsInGame.Count == 0)
+        {
+            ShowPraise();
+            Telos_Paixnidiou();
+            return;
+        }
+        ApplyStreakRules();
+        kartaName.Text = "";
+        ShowPraise();
+        NextQuestion();
+    }
+
+    private void ShowPraise() => TextErotisis_Big(Draw(synexSostes < 5 ? sostaTexts : sostaTextsMany));
+
+    /// <summary>Points go to the coins at once; the play screen's counter counts up to the new balance.</summary>
+    private void CreditPoints(int points)
+    {
+        var key = "cold" + userName;
+        var before = Store.GetInt(key);
+        Store.SetInt(key, before + points);
+        currentGamePoints += points;
+        ctx.Sequences.Start(this, "CountCoins", CountUp(ctx.Get<Label>("info_Coins"), before, before + points));
+    }
+
+    /// <summary>A label that counts from one number to another over half a second.</summary>
+    internal static IEnumerator CountUp(Label label, int from, int to)
+    {
+        const int steps = 15;
+        for (var i = 1; i <= steps; i++)
+        {
+            label.Text = (from + (long)(to - from) * i / steps).ToString("N0", Shell.Numbers.Greek);
+            yield return Wait.Frame;
+            yield return Wait.Frame;
+        }
+    }
+
+    public void IsWrong()
+    {
+        SoundWrong.Play();
+        isNoBonus = false;
+        EndExtraTimeOnMiss();
+        if (!isSostoLathos && isSecondChance)
+        {
+            isFromWrongByTime = false;
+            ctx.Sequences.Start(this, nameof(SecondEukairia), SecondEukairia());
+            return;
+        }
+        if (isMarathon && !hasLifesInMarathon())
+        {
+            return;
+        }
+        RecordMiss();
+        RemoveMissedQuestion();
+        kartaName.Text = "";
+        TextErotisis_Big(Draw(synexWrong <= 4 ? wrongTexts : wrongTextsMany));
+        if (questionsInGame.Count == 0)
+        {
+            Telos_Paixnidiou();
+        }
+        else
+        {
+            NextQuestion();
+        }
+    }
+
+    /// <summary>A time-out in a single-player game: a second chance if one is ready, else a miss.</summary>
+    public void WrongByTime()
+    {
+        isNoBonus = false;
+        SoundWrongByTime.Play();
+        StopTime();
+        EndExtraTimeOnMiss();
+        Off_ButtonsAnswers();
+        if (isSecondChance)
+        {
+            isFromWrongByTime = true;
+            ctx.Sequences.Start(this, nameof(SecondEukairia), SecondEukairia());
+            return;
+        }
+        if (isMarathon && !hasLifesInMarathon())
+        {
+            return;
+        }
+        RecordMiss();
+        RemoveMissedQuestion();
+        kartaName.Text = "";
+        TextErotisis_Big(Draw(wrongTextsByTime));
+        if (questionsInGame.Count > 0)
+        {
+            NextQuestion();
+        }
+        else
+        {
+            Telos_Paixnidiou();
+        }
+    }
+
+    private void RecordMiss()
+    {
+        synexSostes = 0;
+        synexWrong++;
+        var record = "seri_wrong" + userName;
+        if (synexWrong > Store.GetInt(record))
+        {
+            Store.SetInt(record, synexWrong);
+        }
+        if (lineIndex < questionsInGame.Count)
+        {
+            player_Wrong.Add(questionsInGame[lineIndex]);
+        }
+    }
+
+    private void RemoveMissedQuestion()
+    {
+        if (enableRemoveOnWrongAnswer)
+        {
+            RemoveQuestionsOfCategory();
+            return;
+        }
+        if (lineIndex < questionsInGame.Count)
+        {
+            questionsInGame.RemoveAt(lineIndex);
+        }
+        CountQuestionsRemoveOneFromCategory();
+    }
+
+    /// <summary>A time-out in the board game: the board's turn rules take it from here.</summary>
+    public void B_WrongByTime()
+    {
+        StopTime();
+        Off_ButtonsAnswers();
+    }
+}
