@@ -160,7 +160,9 @@ public sealed partial class Alone_Games
         thisQuestionTime = xronosGameAtStart = xronosOfTheGame = 0;
         questionsLeft.Text = "0";
         isFastGame = isTimeGame = isMarathon = isKidGame = isEpitrapezio = false;
-        isGameStarted = isGamePaused = isTelos_Paixnidiou = isFirstQuestion = false;
+        // The leaving sequence that shows the menu is stopped below with the rest, so its own
+        // clearing of the quick-quit flag would never come: the reset clears it.
+        isGameStarted = isGamePaused = isTelos_Paixnidiou = isFirstQuestion = isFastQuit = false;
         isOrati = isFlashing = isCounting = isYellow = isRed = false;
         isHelp50_ON = isSecondChance = isExtraTime = isNoBonus = isFromWrongByTime = false;
         isfromLathosList = isfromSostesList = isFromRouleta_Katigoria = false;

@@ -100,7 +100,7 @@ public class ControllerTests
         var count = c.questionsInGame.Count;
         g.Host.Advance(2);
         Play.AnswerRight(g);
-        Assert.Equal(2f, c.thisQuestionTime, 1);
+        Assert.Equal(2.25f, c.thisQuestionTime, 1);
         g.Host.Advance(0.5);
         c.PauseGame();
         Assert.True(c.isGamePaused);

@@ -38,8 +38,13 @@ public static class Play
         return g;
     }
 
-    public static bool WaitOpen(TestGame g, double seconds = 15) =>
-        g.Host.RunUntil(() => g.Host.Controller.isCounting, seconds);
+    /// <summary>Until the answers are open and all of them have appeared.</summary>
+    public static bool WaitOpen(TestGame g, double seconds = 15)
+    {
+        var open = g.Host.RunUntil(() => g.Host.Controller.isCounting, seconds);
+        g.Host.Advance(0.25);
+        return open;
+    }
 
     /// <summary>The place (0 to 3) where the answer of that number sits after the shuffle.</summary>
     public static int PlaceOf(Alone_Games c, int number) => c.answerButtons.FindIndex(b => b.Name == $"butt_Apantisi{number}");
@@ -63,6 +68,7 @@ public static class Play
         var c = g.Host.Controller;
         g.Host.Advance(0.1);
         Assert.True(g.Host.RunUntil(() => c.isCounting || c.isTelos_Paixnidiou, 20), "no next question");
+        g.Host.Advance(0.25);
     }
 
     /// <summary>A bank of a few categories, each with enough lines for every mode.</summary>
