@@ -18,6 +18,22 @@ public class CardFlowTests
         Assert.Equal(points, Alone_Games.AnswerPoints(t, trophy, showsCorrect));
 
     [Fact]
+    public void The_coin_insertion_sort_shows_answers_one_and_two_most_often()
+    {
+        using var g = new TestGame(seed: 3);
+        var counts = new int[5];
+        const int draws = 64_000;
+        for (var i = 0; i < draws; i++)
+        {
+            counts[g.Host.Controller.CoinInsertionSort([1, 2, 3, 4])[0]]++;
+        }
+        Assert.InRange(counts[1] / (double)draws, 21 / 64.0 - 0.01, 21 / 64.0 + 0.01);
+        Assert.InRange(counts[2] / (double)draws, 21 / 64.0 - 0.01, 21 / 64.0 + 0.01);
+        Assert.InRange(counts[3] / (double)draws, 7 / 32.0 - 0.01, 7 / 32.0 + 0.01);
+        Assert.InRange(counts[4] / (double)draws, 1 / 8.0 - 0.01, 1 / 8.0 + 0.01);
+    }
+
+    [Fact]
     public void A_fast_game_of_fifteen_right_answers_ends_and_saves_them()
     {
         using var g = Play.Started();
