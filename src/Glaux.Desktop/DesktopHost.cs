@@ -152,6 +152,15 @@ public sealed class DesktopHost(CommandLine options, GameSettings settings, Font
                     host.TapAnswerPlace(i);
                 }
             }
+            // The right-or-wrong card: left is "right", right is "wrong", as the buttons sit.
+            if (Raylib.IsKeyPressed(KeyboardKey.Left))
+            {
+                host.TapIfLive("butt_Sosto");
+            }
+            if (Raylib.IsKeyPressed(KeyboardKey.Right))
+            {
+                host.TapIfLive("butt_Lathos");
+            }
         }
         if (Raylib.IsKeyPressed(KeyboardKey.F11))
         {

@@ -206,6 +206,19 @@ public sealed class GameHost : IDisposable
         return true;
     }
 
+    /// <summary>Taps the control if a player could tap it now; false otherwise.</summary>
+    public bool TapIfLive(string controlName)
+    {
+        var area = LiveAreas().FirstOrDefault(t => t.Owner.Name == controlName);
+        if (area is null)
+        {
+            return false;
+        }
+        ctx.Input.TouchBegan = true;
+        area.Tap();
+        return true;
+    }
+
     /// <summary>The window lost focus: the app is in the background.</summary>
     public void OnFocusLost() => Controller.OnApplicationPause();
 

@@ -4,13 +4,17 @@ namespace Glaux.Game.Shell;
 
 /// <summary>
 /// A bot that plays through the menus and games as a player would, through the same controls:
-/// it makes a profile, opens a game, picks categories and answers (mostly right) after a pause.
+/// it makes a profile, starts each mode in turn, picks categories, answers (right about two times
+/// in three) after a pause, and pauses each game once, at its third question, to show the panel.
 /// </summary>
-public sealed class Autoplay(GameHost host, double thinkSeconds = 1.2, double accuracy = 0.8)
+public sealed class Autoplay(GameHost host, double thinkSeconds = 1.2, double accuracy = 2.0 / 3)
 {
+    private static readonly string[] Modes = ["butt_FastGame", "butt_MarathonGame", "butt_TimeGame", "butt_KidGame"];
     private readonly Random random = new(7);
     private double nextMove = 2;
     private int gamesStarted;
+    private int answered;
+    private bool pausedThisGame;
 
     /// <summary>Called once a frame; acts when its thinking time has passed.</summary>
     public void Step()
@@ -36,9 +40,20 @@ public sealed class Autoplay(GameHost host, double thinkSeconds = 1.2, double ac
         {
             host.Tap("butt_User1");
         }
+        else if (live.Contains("butt_Resume"))
+        {
+            host.Tap("butt_Resume");
+        }
+        else if (c.isCounting && !c.isFlashing && !pausedThisGame && answered % 100 == 2 && live.Contains("butt_Pause"))
+        {
+            pausedThisGame = true;
+            host.Tap("butt_Pause");
+            nextMove = host.Clock.Time + 2.5;
+        }
         else if (c.isCounting && !c.isFlashing)
         {
             Answer();
+            answered++;
         }
         else if (live.Contains("butt_StartGame"))
         {
@@ -54,7 +69,9 @@ public sealed class Autoplay(GameHost host, double thinkSeconds = 1.2, double ac
         }
         else if (live.Contains("butt_FastGame"))
         {
-            host.Tap(gamesStarted++ % 2 == 0 ? "butt_FastGame" : "butt_TimeGame");
+            host.Tap(Modes[gamesStarted++ % Modes.Length]);
+            answered = 0;
+            pausedThisGame = false;
         }
         else if (live.Contains("butt_MainPlay") && !c.isGameStarted)
         {

@@ -5,6 +5,82 @@ namespace Glaux.Game.Tests.Engine;
 
 public class ModeTests
 {
+    [Theory]
+    [InlineData("butt_FastGame", 15, 1, "totalFastGamesΠ")]
+    [InlineData("butt_TimeGame", 30, 0, "totalTimeGamesΠ")]
+    [InlineData("butt_MarathonGame", 50, 1, "totalMarathonGamesΠ")]
+    [InlineData("butt_KidGame", 20, 2, "totalChildGamesΠ")]
+    public void Each_mode_plays_from_its_button_to_the_return_to_the_menu(string mode, int questions, int misses, string counter)
+    {
+        using var g = Play.Started(mode);
+        var c = g.Host.Controller;
+        Assert.Equal(questions, c.questionsInGame.Count);
+        for (var i = 0; i < questions; i++)
+        {
+            if (i < misses)
+            {
+                Play.AnswerWrong(g);
+            }
+            else
+            {
+                Play.AnswerRight(g);
+            }
+            Play.ToNext(g);
+        }
+        Assert.True(c.isTelos_Paixnidiou);
+        Assert.Equal(questions - misses, c.player_Correct.Count);
+        Assert.Equal(1, g.Host.Store.GetInt(counter));
+        Assert.Equal(1, g.Host.Store.GetInt("totalGamesΠ"));
+        Assert.True(g.Host.RunUntil(() => c.status == Status.MENU, 30), "no return to the menu");
+        Assert.True(g.Host.Find<SceneObject>("butt_MainPlay")!.ActiveInHierarchy);
+        Assert.False(g.Host.Find<SceneObject>("playScreen")!.ActiveSelf);
+        Assert.False(c.isGameStarted);
+    }
+
+    [Fact]
+    public void The_first_question_and_its_answers_come_three_point_two_seconds_after_the_first_card_is_prepared()
+    {
+        using var g = new TestGame();
+        g.WaitForProfilePanels();
+        g.CreateProfile("Π");
+        g.Host.Tap("butt_User1");
+        g.Host.Menu.HideAlert();
+        g.Host.Tap("butt_MainPlay");
+        g.Host.Advance(0.5);
+        g.Host.Tap("butt_FastGame");
+        var c = g.Host.Controller;
+        Assert.True(g.Host.RunUntil(() => c.isGameStarted, 10));
+        // The first card is prepared 0.2 s into the first-card sequence.
+        g.Host.Advance(0.2);
+        var frames = 0;
+        while (!c.isCounting)
+        {
+            g.Host.Advance(1.0 / 60);
+            frames++;
+        }
+        Assert.InRange(frames, 191, 194);
+        Assert.Equal(c.questionsInGame[c.lineIndex].Split('=')[0].Trim(), c.erotisi.Text);
+        Assert.All(c.apantiseis, a => Assert.NotEqual("", a.Text));
+    }
+
+    [Fact]
+    public void Earned_items_are_taken_away_when_the_streak_is_short_but_bought_ones_stay()
+    {
+        using var g = Play.Started(beforeStart: g => g.Host.Store.SetBool("extraTimesoldΠ", true));
+        var c = g.Host.Controller;
+        Assert.True(c.isExtraTime);
+        c.B_HelpSecondChance();
+        Assert.True(c.isSecondChance);
+        Play.AnswerRight(g);
+        Play.ToNext(g);
+        Assert.False(c.isSecondChance, "an earned second chance goes at a streak of 6 or less");
+        Assert.True(c.isExtraTime, "bought extra time stays");
+        Play.AnswerWrong(g);
+        Play.ToNext(g);
+        Assert.False(c.isExtraTime, "a miss ends extra time");
+        Assert.Equal(0, c.synexSostes);
+    }
+
     [Fact]
     public void A_marathon_loses_a_heart_per_miss_and_the_third_ends_it_without_recording_the_question()
     {
@@ -28,6 +104,8 @@ public class ModeTests
         Assert.False(c.hearts[0].ActiveSelf);
         Assert.Equal(2, c.player_Wrong.Count);
         Assert.Equal(1, g.Host.Store.GetInt("totalMarathonGamesΠ"));
+        Assert.True(g.Host.Find<SceneObject>("endPanelMarathon")!.ActiveSelf || g.Host.RunUntil(() => g.Host.Find<SceneObject>("endPanelMarathon")!.ActiveSelf, 5));
+        Assert.True(g.Host.RunUntil(() => c.status == Status.MENU, 30));
     }
 
     [Fact]

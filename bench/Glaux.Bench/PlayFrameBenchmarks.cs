@@ -1,0 +1,48 @@
+using BenchmarkDotNet.Attributes;
+using Glaux.Game;
+using Glaux.Game.Platform;
+
+namespace Glaux.Bench;
+
+/// <summary>One headless frame during play: a card on screen, the answer timer running, a tween moving.</summary>
+[MemoryDiagnoser]
+public class PlayFrameBenchmarks
+{
+    private string dir = "";
+    private GameHost host = null!;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        dir = Path.Combine(Path.GetTempPath(), "glaux-bench", Guid.NewGuid().ToString("N"));
+        host = GameHost.StartHeadless(new HeadlessOptions(dir, 1));
+        host.Advance(2);
+        host.Type("userInput", "Bench");
+        host.Tap("butt_OK_NewUser");
+        host.Advance(0.5);
+        host.Tap("butt_User1");
+        host.Menu.HideAlert();
+        host.Tap("butt_MainPlay");
+        host.Advance(0.5);
+        host.Tap("butt_FastGame");
+        if (!host.RunUntil(() => host.Controller.isCounting, 20))
+        {
+            throw new InvalidOperationException("the game did not reach its first question");
+        }
+        host.Advance(1);
+        // A timer that will not run out during the measurement, and the bar's pulse running.
+        host.Controller.StartTime(1_000_000);
+        host.Find<TweenAlpha>("timerBar")!.PlayForward();
+        host.Controller.idleTime = float.MaxValue;
+    }
+
+    [Benchmark]
+    public void PlayFrame() => host.Frame(GameHost.FrameSeconds, GameHost.FrameSeconds);
+
+    [GlobalCleanup]
+    public void Cleanup()
+    {
+        host.Dispose();
+        Directory.Delete(dir, recursive: true);
+    }
+}
