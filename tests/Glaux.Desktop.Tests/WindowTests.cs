@@ -75,6 +75,18 @@ public sealed class WindowTests : IDisposable
     }
 
     [Fact]
+    public void Autoplay_reaches_a_question_card_in_the_window()
+    {
+        var shot = Path.Combine(dir, "autoplay.png");
+        var r = DesktopRun.Run("--data-dir", Path.Combine(dir, "auto"), "--autoplay", "--screenshot", shot, "--at", "17", "--quit-after", "17.5");
+        Assert.True(r.ExitCode == 0, r.Output);
+        var png = Png.Read(shot);
+        // The card's dark body fills the middle of the screen.
+        Assert.True(Count(png, 0x13233D, 300, 200, 980, 560) > 100_000, "no card on screen");
+        Assert.True(File.Exists(Path.Combine(dir, "auto", "prefs.db")));
+    }
+
+    [Fact]
     public void A_font_without_greek_letters_stops_the_program_with_a_clear_line()
     {
         var font = Path.Combine(dir, "latin-only.ttf");
