@@ -11,6 +11,9 @@ public sealed partial class Alone_Games
     public const float SlideDistance = 960f;
     public const float SlideSeconds = 0.4f, TurnSeconds = 1.1f;
 
+    /// <summary>The card turns only when turning is chosen and sliding is not; otherwise it slides.</summary>
+    private bool Turns => isPeristrefomeno && !isSyromeno;
+
     /// <summary>The card's resting height, read once per game.</summary>
     public float kartaRestingY;
 
@@ -30,7 +33,7 @@ public sealed partial class Alone_Games
         if (isOrati)
         {
             Karta_Hide();
-            xronosNeasErotisis = isPeristrefomeno ? TurnSeconds : SlideSeconds;
+            xronosNeasErotisis = Turns ? TurnSeconds : SlideSeconds;
             yield return Wait.Seconds(xronosNeasErotisis / 2);
         }
         Q_KripseTisApantiseis();
@@ -61,7 +64,7 @@ public sealed partial class Alone_Games
         }
         var slide = karta.Require<TweenPosition>();
         var turn = karta.Require<TweenRotation>();
-        if (isPeristrefomeno && !isSyromeno)
+        if (Turns)
         {
             karta.LocalPosition = new Vector3(0, kartaRestingY, 0);
             turn.Duration = TurnSeconds;
@@ -84,7 +87,7 @@ public sealed partial class Alone_Games
         cardMoveSound.PlayDelayed(xronosNeasErotisis / 2);
         var slide = karta.Require<TweenPosition>();
         var turn = karta.Require<TweenRotation>();
-        if (isPeristrefomeno && !isSyromeno)
+        if (Turns)
         {
             karta.LocalPosition = new Vector3(0, kartaRestingY, 0);
             turn.Duration = TurnSeconds;

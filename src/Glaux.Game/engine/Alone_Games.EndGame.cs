@@ -99,7 +99,7 @@ public sealed partial class Alone_Games
     {
         UI_set.UpDown("button_Yes", windowButtons, exitPanel);
         yield return Wait.Seconds(0.6);
-        if (isPeristrefomeno && !isSyromeno)
+        if (Turns)
         {
             karta.Require<TweenRotation>().PlayReverse();
         }
@@ -174,6 +174,8 @@ public sealed partial class Alone_Games
             a.Text = "";
         }
         correctAnswer = "";
+        isSostoLathosAnswerCorrect = false;
+        sostoLathosAnswer.Text = "";
         ctx.Sequences.StopAll(this);
     }
 }

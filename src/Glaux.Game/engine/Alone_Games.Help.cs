@@ -182,6 +182,11 @@ public sealed partial class Alone_Games
         StartTime(10);
         isSecondChance = false;
         isNoBonus = true;
+        // The tap switched the 50/50 off with the answers; an unused one serves the second try too.
+        if (isHelp50_ON)
+        {
+            help50.Require<TouchArea>().Enabled = true;
+        }
         if (isFromWrongByTime)
         {
             isFromWrongByTime = false;

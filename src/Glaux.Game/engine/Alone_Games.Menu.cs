@@ -13,6 +13,7 @@ public sealed partial class Alone_Games
     public void DeikseMainMenu()
     {
         ResetMetavlites();
+        musicManager.PlayMenuMusic(Store.GetBool("alpha_ON" + userName));
         menuEffects.EnterMenu();
         MainMenuPanel.SetActive(true);
     }

@@ -45,7 +45,6 @@ public sealed partial class Alone_Games
         Sleep_Never();
         isFirstQuestion = true;
         GrantBoughtItems();
-        SetStatus(Status.PLAYING_ALONE);
         ctx.Sequences.Start(this, nameof(SetForNewGame), SetForNewGame());
     }
 
@@ -100,16 +99,15 @@ public sealed partial class Alone_Games
         var toggles = CategoryToggles();
         ResetToggleButtons(toggles);
         Check_Questions_InEvery_Category(toggles);
-        lista_Epilegmenon_Katigorion.Clear();
-        ShowWarning(false);
-        ctx.Obj("warning_Label").SetActive(true);
+        // The warning stays up with its count: it tells the player why there is no start yet.
+        ShowWarning(true);
     }
 
     /// <summary>Builds the game list and starts the first card.</summary>
     public void BeforeTheGame()
     {
         showAllHeartsMarathon(false);
-        musicManager.UnMute_Music();
+        musicManager.PlayGameMusic(Store.GetBool("alpha_ON" + userName));
         ctx.Obj("popElements_Board").SetActive(false);
         var info = ctx.Obj("popElements_Time");
         info.SetActive(true);

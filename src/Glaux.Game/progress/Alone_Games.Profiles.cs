@@ -40,7 +40,6 @@ public sealed partial class Alone_Games
         activeUsers = [.. playerNames];
         if (playerNames.Count > 0)
         {
-            SetStatus(Status.LOAD_PLAYER);
             UI_set.Show(LoadPanel);
             for (var i = 0; i < PlayerKeys.MaxPlayers; i++)
             {
@@ -51,7 +50,6 @@ public sealed partial class Alone_Games
         }
         else
         {
-            SetStatus(Status.NEW_PLAYER);
             NewPanel.SetActive(true);
             ctx.Obj("butt_Cancel_NewUser").SetActive(false);
             UI_set.Show(NewPanel);
@@ -70,12 +68,12 @@ public sealed partial class Alone_Games
             {
                 o.SetActive(false);
             }
+            LoadPanel.Find("title")!.SetActive(true);
             SetTitle("ΝΕΟΣ ΧΡΗΣΤΗΣ");
             SetGroup(LoadPanel, "maxUsersNotice", true);
         }
         else
         {
-            SetStatus(Status.NEW_PLAYER);
             NewPanel.SetActive(true);
             UI_set.Show(NewPanel);
             UI_set.Hide(LoadPanel);
@@ -97,7 +95,12 @@ public sealed partial class Alone_Games
         var name = input.Value;
         playerNames = [.. Store.GetStringArray(PlayerKeys.PlayerNames)];
         var same = playerNames.Count(n => string.Equals(n, name, StringComparison.Ordinal));
-        if (same == 0 && name.Length > 0 && playerNames.Count < PlayerKeys.MaxPlayers)
+        if (playerNames.Count >= PlayerKeys.MaxPlayers)
+        {
+            // The panel cannot open with three profiles; a fourth would have no button to live on.
+            return;
+        }
+        if (same == 0 && name.Length > 0)
         {
             ResetPlayerSaves(name);
             playerNames.Add(name);
@@ -136,6 +139,7 @@ public sealed partial class Alone_Games
             return;
         }
         userName = label.Text;
+        musicManager.clipMusic = Math.Clamp(Store.GetInt("clipMusic" + userName), 0, musicManager.tracks.Length - 1);
         for (var i = 1; i <= PlayerKeys.MaxPlayers; i++)
         {
             ctx.Obj($"hint_NewUser{i}").SetActive(false);

@@ -48,6 +48,7 @@ public sealed partial class Alone_Games
     public void ResetToggleButtons(IReadOnlyList<Toggle> toggles)
     {
         ShowWarning(true);
+        ctx.Obj("butt_StartGame").SetActive(false);
         foreach (var t in toggles)
         {
             t.SetSilently(false);

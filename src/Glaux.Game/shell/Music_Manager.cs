@@ -63,5 +63,22 @@ public sealed class Music_Manager
         }
     }
 
+    /// <summary>The chosen track during a game, quieter than in the menu; nothing when music is off.</summary>
+    public void PlayGameMusic(bool musicOn) => PlayCurrent(musicOn, 0.35f);
+
+    /// <summary>The chosen track in the menu.</summary>
+    public void PlayMenuMusic(bool musicOn) => PlayCurrent(musicOn, 0.6f);
+
+    private void PlayCurrent(bool musicOn, float volume)
+    {
+        if (!musicOn)
+        {
+            Mute_Music();
+            return;
+        }
+        UnMute_Music();
+        tracks[clipMusic].Volume = volume;
+    }
+
     public bool IsMusicMuted => Array.TrueForAll(tracks, t => t.Mute || !t.IsPlaying) && (intro.Mute || !intro.IsPlaying);
 }

@@ -63,6 +63,17 @@ public class ModeTests
         Assert.All(c.apantiseis, a => Assert.NotEqual("", a.Text));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_game_music_follows_the_players_music_setting(bool musicOn)
+    {
+        using var g = Play.Started(beforeStart: g => g.Host.Store.SetBool("alpha_ONΠ", musicOn));
+        var track = g.Host.Music.tracks[g.Host.Music.clipMusic];
+        Assert.Equal(musicOn, !track.Mute);
+        Assert.Equal(musicOn ? 0.35f : 0f, track.Volume);
+    }
+
     [Fact]
     public void Earned_items_are_taken_away_when_the_streak_is_short_but_bought_ones_stay()
     {

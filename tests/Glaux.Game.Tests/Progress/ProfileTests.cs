@@ -43,6 +43,7 @@ public class ProfileTests
         g.Host.Advance(0.5);
         Assert.False(Shown(g, "kartela_NewPlayer"));
         Assert.Equal("ΝΕΟΣ ΧΡΗΣΤΗΣ", Title(g));
+        Assert.True(g.Host.Find<SceneObject>("kartela_LoadPlayer")!.Find("title")!.ActiveSelf);
         Assert.True(Shown(g, "notice_Label"));
         Assert.False(Shown(g, "butt_User1"));
         g.Host.Tap("butt_NoticeOk");

@@ -49,6 +49,9 @@ public class SelectionTests
         Assert.Equal(Color4.Black, music.Owner.Require<Sprite>().Tint);
         Assert.True(g.Host.Find<SceneObject>("warning_Label")!.ActiveSelf);
         Assert.False(g.Host.Find<SceneObject>("butt_StartGame")!.ActiveSelf);
+        g.Host.Find<SceneObject>("butt_StartGame")!.SetActive(true);
+        c.ResetToggleButtons(toggles);
+        Assert.False(g.Host.Find<SceneObject>("butt_StartGame")!.ActiveSelf, "a cleared panel offers no start");
 
         foreach (var code in new[] { "geo", "e", "ath", "k" })
         {

@@ -21,7 +21,8 @@ public sealed class WebRequest : IWait
 /// <summary>Starts transfers in the background and delivers their ends through the main-thread queue.</summary>
 public sealed class WebClient(MainThreadQueue mainThread, HttpClient? http = null) : IDisposable
 {
-    private readonly HttpClient http = http ?? new HttpClient { Timeout = TimeSpan.FromSeconds(15) };
+    // A request lasts until the transfer itself gives up (the client's own limit), as the game expects.
+    private readonly HttpClient http = http ?? new HttpClient();
     private int inFlight;
 
     public int InFlight => Volatile.Read(ref inFlight);
@@ -48,8 +49,9 @@ public sealed class WebClient(MainThreadQueue mainThread, HttpClient? http = nul
                 error = $"HTTP {status}";
             }
         }
-        catch (Exception e) when (e is HttpRequestException or TaskCanceledException or InvalidOperationException or UriFormatException)
+        catch (Exception e)
         {
+            // Whatever went wrong, the request must end, or a sequence waiting on it waits for ever.
             error = e.Message;
         }
         mainThread.Post(() =>
