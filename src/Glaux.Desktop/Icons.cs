@@ -27,6 +27,7 @@ public static class Icons
             case "owl":
                 Owl(centre, u, c);
                 break;
+            case "dias" or "pythia" or "marathon" or "agogi_neon" or "boardgame" or "kypello": GamePictures.Draw(name, r, c); break;
             default:
                 Raylib.DrawCircleV(centre, u * 0.5f, c);
                 break;
