@@ -17,7 +17,7 @@ public static class GamePictures
         switch (name)
         {
             case "dias": Thunderbolt(p); break;
-            case "pythia": Tripod(p); break;
+            case "pythia": Temple(p); break;
             case "marathon": Runner(p); break;
             case "agogi_neon": Book(p); break;
             case "boardgame": DieAndPawn(p); break;
@@ -104,19 +104,21 @@ public static class GamePictures
         p.Line(0.06f, -0.36f, -0.16f, 0.06f, 0.06f, p.Light);
     }
 
-    /// <summary>The oracle's tripod with its bowl and the rising vapours.</summary>
-    private static void Tripod(Pen p)
+    /// <summary>The oracle's temple at Delphi, with the prophetic vapour rising inside it.</summary>
+    private static void Temple(Pen p)
     {
-        p.Wave(-0.26f, -0.12f, 0.78f, 0.08f, 0.07f, p.Faint);
-        p.Wave(0f, -0.14f, 0.86f, -0.09f, 0.07f, p.Faint);
-        p.Wave(0.26f, -0.12f, 0.74f, 0.07f, 0.07f, p.Faint);
-        p.Line(-0.3f, 0.3f, -0.62f, 0.92f, 0.1f, p.Dark);
-        p.Line(0.3f, 0.3f, 0.62f, 0.92f, 0.1f, p.Dark);
-        p.Line(0f, 0.38f, 0f, 0.95f, 0.1f, p.Main);
-        p.Line(-0.5f, 0.66f, 0.5f, 0.66f, 0.06f, p.Dark);
-        Raylib.DrawCircleSector(p.At(0, -0.06f), p.U(0.56f), 0, 180, 32, p.Main);
-        p.Box(-0.66f, -0.14f, 1.32f, 0.14f, 1f, p.Main);
-        p.Box(-0.4f, 0.05f, 0.8f, 0.06f, 1f, p.Dark);
+        p.Tri(0, -0.94f, -0.92f, -0.52f, 0.92f, -0.52f, p.Main);
+        p.Tri(0, -0.8f, -0.64f, -0.58f, 0.64f, -0.58f, p.Dark);
+        p.Box(-0.86f, -0.52f, 1.72f, 0.14f, 0.2f, p.Main);
+        foreach (var x in new[] { -0.62f, -0.21f, 0.21f, 0.62f })
+        {
+            p.Box(x - 0.13f, -0.38f, 0.26f, 0.07f, 0.2f, p.Main);
+            p.Box(x - 0.09f, -0.32f, 0.18f, 0.88f, 0.1f, p.Main);
+            p.Line(x, -0.26f, x, 0.5f, 0.03f, p.Dark);
+        }
+        p.Wave(0, 0.46f, 0.7f, 0.06f, 0.06f, p.Faint);
+        p.Box(-0.9f, 0.56f, 1.8f, 0.14f, 0.2f, p.Dark);
+        p.Box(-1f, 0.7f, 2f, 0.18f, 0.2f, p.Main);
     }
 
     /// <summary>The marathon runner in full stride, with lines of speed behind him.</summary>

@@ -53,7 +53,7 @@ public static class PlayScreen
     /// </summary>
     private static void BuildTrophyStrip(SceneObject play)
     {
-        var strip = play.AddChild("tropaia_Strip", -452, 0);
+        var strip = play.AddChild("tropaia_Strip", -446, 0);
         for (var p = 0; p < Engine.Alone_Games.TrophyWidgetCount; p++)
         {
             var widget = strip.AddChild("tropaiaWidget_" + p, 0, 140 - p * 70);

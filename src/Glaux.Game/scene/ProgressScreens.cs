@@ -52,7 +52,7 @@ public static class ProgressScreens
         {
             var row = OverlayUi.Strip(card, name + "_Row", -210, y, 410, 50, d, outline: highlight ? Theme.Gold : null);
             icon(row);
-            OverlayUi.Text(row, "caption", caption, -40, 0, 19, Theme.TextMuted, d, TextAlign.Left, 250, bold: true);
+            OverlayUi.Text(row, "caption", caption, -26, 0, 19, Theme.TextMuted, d, TextAlign.Left, 250, bold: true);
             return OverlayUi.Text(row, name, "", 110, 0, highlight ? 28 : 25, highlight ? Theme.Gold : Theme.Text, d, TextAlign.Right, 160, bold: true);
         }
         var correct = Row("scoresCorrectAnswers", "ΣΩΣΤΕΣ ΑΠΑΝΤΗΣΕΙΣ", 24, r => OverlayUi.Icon(r, "icon", "check", -180, 0, 30, Theme.Teal, d));
@@ -85,8 +85,8 @@ public static class ProgressScreens
 
         var kid = OverlayUi.Strip(card, "kidNote", 215, 8, 390, 336, d);
         OverlayUi.Icon(kid, "picture", "agogi_neon", 0, 70, 110, Theme.Teal, d);
-        OverlayUi.Text(kid, "text", "Στην Αγωγή των Νέων δεν υπάρχουν τρόπαια.\nΚάθε σωστή απάντηση είναι κι ένα βήμα γνώσης!",
-            0, -60, 19, Theme.Text, d, width: 340);
+        OverlayUi.Text(kid, "text", "Στην Αγωγή των Νέων\nδεν υπάρχουν τρόπαια.\nΚάθε σωστή απάντηση\nείναι ένα βήμα γνώσης!",
+            0, -64, 20, Theme.Text, d);
         kid.SetActive(false);
 
         Ui.Button(card, "butt_CloseScores", "ΣΥΝΕΧΕΙΑ", 0, -208, 260, 52, Theme.Gold, d + 1);
@@ -97,7 +97,8 @@ public static class ProgressScreens
             scoresMoneyWin = money, allTropaiaPanel = area, tropaiaPosition = position, tropaiaScale = scale,
             gameTitle = gameTitle, kidNote = kid, gameDisc = discSprite, gameColours = GameColours,
         });
-        Ui.ShowHideTweens(card, -80, 0.35f);
+        // The card goes with the same pace as its trophy area, which slides out over it.
+        Ui.ShowHideTweens(card, -80, ScoreStatistics.SlideSeconds);
         card.SetActive(false);
     }
 
@@ -168,28 +169,31 @@ public static class ProgressScreens
         const int d = Depth;
         var panel = OverlayUi.Panel(layer, "kartela_Achievements", "ΕΠΙΤΕΥΓΜΑΤΑ", 960, 540, d, "butt_CloseAchievements");
         OverlayUi.Text(panel, "hint", "Κάθε επίτευγμα δίνει μία φορά τις γλαύκες του.", 0, 200, 17, Theme.TextMuted, d);
-        var items = panel.AddChild("uI_items", 0, -22);
+        var items = panel.AddChild("uI_items", 0, -40);
         for (var i = 0; i < AchievementTiles; i++)
         {
             var x = -345 + i % 4 * 230;
             var y = 172 - i / 4 * 66;
+            if (i >= AchievementTiles / 4 * 4)
+            {
+                x += 115; // the short last row sits centred
+            }
             var tile = OverlayUi.Strip(items, "achievement_" + i.ToString(CultureInfo.InvariantCulture), x, y, 218, 58, d);
-            OverlayUi.Text(tile, "label", "", -12, 10, 15, Theme.Text, d, TextAlign.Left, 170, bold: true);
-            OverlayUi.Icon(tile, "owl", "owl", -86, -13, 18, Theme.Gold, d);
-            OverlayUi.Text(tile, "reward", "", -12, -13, 15, Theme.Gold, d, TextAlign.Left, 130, bold: true);
+            OverlayUi.Text(tile, "label", "", 0, 12, 14, Theme.Text, d, TextAlign.Left, 198, bold: true);
+            OverlayUi.Icon(tile, "owl", "owl", -88, -13, 18, Theme.Gold, d);
+            OverlayUi.Text(tile, "reward", "", -8, -13, 15, Theme.Gold, d, TextAlign.Left, 142, bold: true);
             var on = tile.AddChild("on");
             on.Add(new Sprite
             {
                 Size = new Vector2(218, 58), Color = Theme.Gold.WithAlpha(0.16f), Radius = 14, Outline = Theme.Gold, OutlineWidth = 2,
                 Depth = d + 2,
             });
-            var check = on.AddChild("badge", 86, 0);
+            var check = on.AddChild("badge", 90, -13);
             // The gold mark covers the padlock beneath it.
-            check.Add(new Sprite { Size = new Vector2(34, 34), Shape = SpriteShape.Circle, Color = Theme.Gold, Depth = d + 6 });
-            OverlayUi.Icon(check, "check", "check", 0, 0, 22, Theme.TextDark, d + 4);
+            check.Add(new Sprite { Size = new Vector2(26, 26), Shape = SpriteShape.Circle, Color = Theme.Gold, Depth = d + 6 });
+            OverlayUi.Icon(check, "check", "check", 0, 0, 17, Theme.TextDark, d + 4);
             on.SetActive(false);
-            var locked = OverlayUi.Padlock(tile, "locked", 86, 0, 26, Theme.TextMuted.WithAlpha(0.55f), d);
-            locked.Tag = "achievementLock";
+            OverlayUi.Padlock(tile, "locked", 90, -13, 20, Theme.TextMuted.WithAlpha(0.55f), d);
         }
     }
 
@@ -206,9 +210,9 @@ public static class ProgressScreens
         OverlayUi.Icon(medal, "cup", "kypello", 0, 0, 46, Theme.TextDark, d);
         OverlayUi.Text(banner, "caption", "ΝΕΟ ΕΠΙΤΕΥΓΜΑ!", -40, 22, 17, Theme.Gold, d, TextAlign.Left, 330, bold: true);
         OverlayUi.Text(banner, "text_Katorthoma", "", -40, -12, 25, Theme.Text, d, TextAlign.Left, 330, bold: true);
-        OverlayUi.Text(banner, "plus", "+", 170, 0, 28, Theme.Gold, d, bold: true);
-        OverlayUi.Text(banner, "text_winPrice", "", 232, 0, 28, Theme.Gold, d, bold: true);
-        OverlayUi.Icon(banner, "owl", "owl", 290, 0, 30, Theme.Gold, d);
+        OverlayUi.Text(banner, "winCaption", "ΚΕΡΔΙΣΕΣ", 190, 22, 15, Theme.TextMuted, d, TextAlign.Right, 150, bold: true);
+        OverlayUi.Text(banner, "text_winPrice", "", 190, -12, 28, Theme.Gold, d, TextAlign.Right, 150, bold: true);
+        OverlayUi.Icon(banner, "owl", "owl", 288, -10, 34, Theme.Gold, d);
         banner.SetActive(false);
     }
 
