@@ -181,7 +181,7 @@ public static class ProgressScreens
             var tile = OverlayUi.Strip(items, "achievement_" + i.ToString(CultureInfo.InvariantCulture), x, y, 218, 58, d);
             OverlayUi.Text(tile, "label", "", 0, 12, 14, Theme.Text, d, TextAlign.Left, 198, bold: true);
             OverlayUi.Icon(tile, "owl", "owl", -88, -13, 18, Theme.Gold, d);
-            OverlayUi.Text(tile, "reward", "", -8, -13, 15, Theme.Gold, d, TextAlign.Left, 142, bold: true);
+            OverlayUi.Text(tile, "reward", "", -2, -13, 15, Theme.Gold, d, TextAlign.Left, 142, bold: true);
             var on = tile.AddChild("on");
             on.Add(new Sprite
             {
