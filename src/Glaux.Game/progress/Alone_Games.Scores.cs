@@ -22,6 +22,8 @@ public sealed partial class Alone_Games
     /// <summary>Computes and stores the game's results and shows the score card.</summary>
     public void DisplayTimeScores()
     {
+        // The game is over: its widgets have told what they had to, and the menu comes next.
+        tropaiaInfoShow(false);
         var n = player_Correct.Count;
         if (n == 0)
         {

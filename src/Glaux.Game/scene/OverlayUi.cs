@@ -101,3 +101,26 @@ internal static class OverlayUi
         return o;
     }
 }
+
+/// <summary>
+/// Keeps a panels' dimming only while one of its panels is there: a panel closed from elsewhere (the
+/// menu's return closes what it knows of) takes its dimming with it.
+/// </summary>
+internal sealed class PanelFog : Component, ITicking
+{
+    public List<SceneObject> panels = [];
+
+    public void Tick(float dt)
+    {
+        foreach (var p in panels)
+        {
+            if (p.ActiveSelf)
+            {
+                return;
+            }
+        }
+        Owner.SetActive(false);
+    }
+
+    internal override Component CloneFor() => new PanelFog();
+}

@@ -20,7 +20,7 @@ public static class ProgressScreens
     public static void Build(SceneObject ui)
     {
         var layer = ui.AddChild("progressLayer");
-        OverlayUi.Fog(layer, "progressFog", Depth - 2);
+        var fog = OverlayUi.Fog(layer, "progressFog", Depth - 2);
         ScoreCard(layer);
         Records(layer);
         Totals(layer);
@@ -29,6 +29,11 @@ public static class ProgressScreens
         WinScoreBanner(layer);
         MenuBadges(ui);
         GameServicesScreens.Build(layer);
+        fog.Add(new PanelFog
+        {
+            panels = [.. new[] { "kartela_Scores", "kartela_Records", "kartela_Totals", "kartela_TrophyInfo", "kartela_Achievements",
+                "kartela_Leaderboards", "kartela_PlatformAchievements" }.Select(n => layer.Find(n)!)],
+        });
     }
 
     private static void ScoreCard(SceneObject layer)

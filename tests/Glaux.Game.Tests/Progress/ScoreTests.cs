@@ -57,6 +57,8 @@ public class ScoreTests
         c.DisplayTimeScores();
 
         Assert.Equal(2, c.synolikaTropaia);
+        Assert.False(Shown(g, "tropaia_Strip"));
+        Assert.True(Shown(g, "progressFog"));
         Assert.Equal((33 * 12 - 187) * 2 + 240, c.pontoi);
         Assert.Equal(1000 + c.pontoi, Coins(g));
         Assert.Equal(187.4f, g.Host.Store.GetFloat("bestXronos_FastΑθηνά"));
@@ -174,6 +176,13 @@ public class ScoreTests
         g.Host.Tap("butt_CloseRecords");
         g.Host.Advance(0.5);
         Assert.False(Player.Shown(g, "kartela_Records"));
+        Assert.False(Player.Shown(g, "progressFog"));
+
+        // A panel closed from outside, as the menu closes what it knows of, takes the dimming with it.
+        g.Host.Tap("butt_Records");
+        g.Host.Advance(0.5);
+        g.Host.Find<SceneObject>("kartela_Records")!.SetActive(false);
+        g.Host.Advance(1.0 / 60);
         Assert.False(Player.Shown(g, "progressFog"));
     }
 
