@@ -43,6 +43,7 @@ public static class Icons
                 Raylib.DrawRectangleRounded(new Rectangle(centre.X - u * 0.7f, centre.Y - u * 0.15f, u * 1.1f, u * 0.8f), 0.5f, 8, c);
                 Raylib.DrawRectangleRounded(new Rectangle(centre.X, centre.Y - u * 0.35f, u * 0.95f, u * 0.28f), 1f, 8, c);
                 break;
+            case "dias" or "pythia" or "marathon" or "agogi_neon" or "boardgame" or "kypello": GamePictures.Draw(name, r, c); break;
             default:
                 Raylib.DrawCircleV(centre, u * 0.5f, c);
                 break;

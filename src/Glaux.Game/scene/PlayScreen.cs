@@ -49,19 +49,34 @@ public static class PlayScreen
         card.SetActive(false);
     }
 
-    /// <summary>One badge per category: its colour turns to the trophy's when won, its counter shows what is left.</summary>
+    /// <summary>
+    /// One widget per category of the game, in the order the game chose them: a plate whose fade makes
+    /// the current category pulse, a cup that shows the trophy's state, the count of questions left
+    /// and the category's name.
+    /// </summary>
     private static void BuildTrophyStrip(SceneObject play)
     {
-        var strip = play.AddChild("tropaia_Strip", -470, 0);
-        for (var i = 0; i < Questions.Categories.Count; i++)
+        var strip = play.AddChild("tropaia_Strip", -446, 0);
+        for (var p = 0; p < Engine.Alone_Games.TrophyWidgetCount; p++)
         {
-            var code = Questions.Categories.Codes[i];
-            var badge = strip.AddChild("tropaio_" + code, 0, 182 - i * 28);
-            badge.Add(new Sprite { Size = new Vector2(40, 24), Color = Theme.PanelDeep, Radius = 12, Outline = Color4.Hex(Questions.Categories.CardColours[i]), Depth = Theme.DepthPlay });
-            var counter = Ui.Text(badge, "counter_" + code, "", 0, 0, 16, Theme.Text, bold: true, depth: Theme.DepthPlay + 1);
-            counter.Owner.Tag = "tropaioCounter";
+            var widget = strip.AddChild("tropaiaWidget_" + p, 0, 140 - p * 70);
+            widget.Add(new Sprite
+            {
+                Size = new Vector2(108, 62), Color = Theme.PanelEdge, Radius = 14, Shadow = true, OutlineWidth = 2.5f,
+                Depth = Theme.DepthPlay,
+            });
+            widget.Add(new TweenAlpha { From = 1f, To = 0.3f, Duration = 0.45f, Style = TweenStyle.PingPong, Curve = Curve.EaseInOut, Enabled = false });
+            // The cup's colour here is the one a category taken out of the game turns back to.
+            widget.AddChild("tropaiaColor_" + p, -26, 6).Add(new Sprite
+            {
+                Size = new Vector2(36, 36), Shape = SpriteShape.Icon, Icon = "kypello", Color = Color4.Hex(0x8796AE), Depth = Theme.DepthPlay + 1,
+            });
+            var count = Ui.Text(widget, "tropaiaCountInfo_" + p, "", 22, 6, 28, Theme.Text, bold: true, depth: Theme.DepthPlay + 2);
+            count.Shadow = true;
+            count.Owner.Tag = "tropaioCounter";
+            Ui.Text(widget, "categoryName", "", 0, -20, 12, Theme.Text.WithAlpha(0.85f), width: 104, bold: true, depth: Theme.DepthPlay + 2);
         }
-        // Shown by a game for its categories only.
+        // Shown by a game of trophies only.
         strip.SetActive(false);
     }
 

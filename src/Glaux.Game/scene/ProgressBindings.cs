@@ -1,4 +1,6 @@
 using Glaux.Game.Engine;
+using Glaux.Game.Platform;
+using Glaux.Game.Progress;
 using Glaux.Game.Shell;
 
 namespace Glaux.Game.Screens;
@@ -8,5 +10,93 @@ public static class ProgressBindings
 {
     public static void Bind(GameContext ctx, Alone_Games game, Menu_Effects menu)
     {
+        // A control may already raise an operation of the menu's own (its first-use hints): ours comes after it.
+        void On(string control, Action action)
+        {
+            var area = ctx.Get<TouchArea>(control);
+            var before = area.OnTap;
+            area.OnTap = before is null ? action : () =>
+            {
+                before();
+                action();
+            };
+        }
+
+        NameAchievementTiles(ctx, game);
+        game.StartProgress();
+        game.infos_Money = Labels(ctx, "infos_Money_", 6);
+        game.infos_Epipedo = Labels(ctx, "infos_Epipedo_", 4);
+
+        var fog = ctx.Obj("progressFog");
+        var card = ctx.Get<ScoreStatistics>("kartela_Scores");
+        card.aloneGames = game;
+        card.fog = fog;
+        card.gameNames = game.myGames;
+        game.scoreStatistics = card;
+        // The tally of the game's trophies starts once their area has slid in.
+        card.tropaiaPosition.Finished += t =>
+        {
+            if (t.Forward)
+            {
+                game.ChechForTropaia();
+            }
+        };
+        On("butt_CloseScores", card.HideScorePanel);
+
+        void Panel(string opener, string panelName, string closer, Action fill)
+        {
+            var panel = ctx.Obj(panelName);
+            On(opener, () =>
+            {
+                fill();
+                fog.SetActive(true);
+                UI_set.Show(panel);
+            });
+            On(closer, () =>
+            {
+                UI_set.Hide(panel);
+                fog.SetActive(false);
+            });
+        }
+        Panel("butt_Records", "kartela_Records", "butt_CloseRecords", game.Ektypose_Info_Money);
+        Panel("butt_Totals", "kartela_Totals", "butt_CloseTotals", game.Ektypose_Info_Epipedo);
+        Panel("butt_TrophyInfo", "kartela_TrophyInfo", "butt_CloseInfoTropaia", game.Ektypose_Tropaia_Xristi);
+        Panel("butt_AchievementsPanel", "kartela_Achievements", "butt_CloseAchievements", game.AchievemSettings);
+        On("progressFog", static () => { });
+        On("alert_WinScore", game.HideWinScore);
+
+        On("butt_Leaderboards", menu.DesScoreOnLine);
+        On("butt_PlatformAchievements", menu.DesKatorthomata);
+        GameServicesScreens.Bind(ctx, game, menu);
+    }
+
+    /// <summary>The achievements panel's entries take the identifiers of the build, with their labels and owls.</summary>
+    private static void NameAchievementTiles(GameContext ctx, Alone_Games game)
+    {
+        var ids = game.epiteugmata;
+        for (var i = 0; i < ProgressScreens.AchievementTiles; i++)
+        {
+            var tile = ctx.Obj("achievement_" + i.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            var known = i < ids.Length && i < game.katorthomata.Length;
+            tile.SetActive(known);
+            if (!known)
+            {
+                continue;
+            }
+            tile.Name = ids[i];
+            tile.Find("label")!.Require<Label>().Text = game.katorthomata[i];
+            tile.Find("reward")!.Require<Label>().Text =
+                ((int)Math.Round(game.winPrices[i] * 1000.0)).ToString("N0", Numbers.Greek);
+        }
+    }
+
+    private static Label[] Labels(GameContext ctx, string stem, int count)
+    {
+        var labels = new Label[count];
+        for (var i = 0; i < count; i++)
+        {
+            labels[i] = ctx.Get<Label>(stem + i.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        }
+        return labels;
     }
 }

@@ -115,7 +115,7 @@ public class SelectionTests
             Assert.Equal(3, c.questionsInGame.Count(l => QuestionLine.BelongsTo(l, code)));
         }
         Assert.Equal(3, c.synolikesErotiseis_Katigorias);
-        Assert.Equal("3", c.TrophyCounter(0)!.Text);
+        Assert.All(c.lista_Epilegmenon_Katigorion, code => Assert.Equal("3", c.TrophyCounter(Categories.IndexOf(code))!.Text));
         Assert.Empty(c.player_Correct);
     }
 
@@ -180,6 +180,7 @@ public class SelectionTests
         var c = g.Host.Controller;
         c.isMarathon = true;
         c.questionsInGame = [.. Bank.Lines("geo", 4), .. Bank.Lines("e", 3)];
+        c.lista_Epilegmenon_Katigorion = ["e", "geo", "f", "i", "t"];
         c.current_typeKatigorias = "geo";
         c.TrophyCounter(3)!.Text = "4";
         c.CountQuestionsRemoveOneFromCategory();

@@ -4,12 +4,14 @@ namespace Glaux.Game.Platform;
 
 /// <summary>
 /// The desktop's game services: the local user signs in, and reports are kept in tables of their own
-/// in the store's database file, beside (not among) the game's preferences.
+/// in the store's database file, beside (not among) the game's preferences. Each report is filed under
+/// the game profile in use, so the screens can show every profile of this device.
 /// </summary>
 public sealed class LocalGameServices : IGameServices
 {
     private readonly SqliteConnection db;
     private readonly MainThreadQueue mainThread;
+    private string profile = "";
 
     public LocalGameServices(PreferenceStore store, MainThreadQueue mainThread)
     {
@@ -24,17 +26,51 @@ public sealed class LocalGameServices : IGameServices
 
     public bool IsSignedIn { get; private set; }
     public string UserName { get; private set; } = "";
-    /// <summary>The game profile that reports are filed under.</summary>
-    public string Profile { get; set; } = "";
+
+    /// <summary>The game profile that reports are filed under: the source's answer when one is set.</summary>
+    public string Profile
+    {
+        get => ProfileSource?.Invoke() ?? profile;
+        set => profile = value;
+    }
+
+    /// <summary>Where the current profile comes from, asked at every report.</summary>
+    public Func<string>? ProfileSource { get; set; }
+
     /// <summary>For tests: make every report fail, as an offline platform does.</summary>
     public bool FailReports { get; set; }
+    /// <summary>For tests: make sign-in fail, as a player who cancels it.</summary>
+    public bool FailSignIn { get; set; }
+
     public int ShowLeaderboardsCount { get; private set; }
     public int ShowAchievementsCount { get; private set; }
 
+    /// <summary>Raised when the leaderboards screen is asked for; the game draws it.</summary>
+    public event Action? LeaderboardsShown;
+    /// <summary>Raised when the achievements screen is asked for; the game draws it.</summary>
+    public event Action? AchievementsShown;
+
+    /// <summary>The game's account: its leaderboards and achievements with their titles, in order.</summary>
+    public IReadOnlyList<(string Id, string Title)> LeaderboardList { get; private set; } = [];
+    public IReadOnlyList<(string Id, string Title)> AchievementList { get; private set; } = [];
+
+    /// <summary>Declares the account's leaderboards and achievements, as a platform's console holds them.</summary>
+    public void Register(IEnumerable<(string Id, string Title)> leaderboards, IEnumerable<(string Id, string Title)> achievements)
+    {
+        LeaderboardList = [.. leaderboards];
+        AchievementList = [.. achievements];
+    }
+
+    /// <summary>The local user is the one logged in to this computer.</summary>
     public void SignIn(Action<bool> done)
     {
+        if (FailSignIn)
+        {
+            mainThread.Post(() => done(false));
+            return;
+        }
         IsSignedIn = true;
-        UserName = Environment.UserName;
+        UserName = Environment.UserName is { Length: > 0 } user ? user : "Παίκτης";
         mainThread.Post(() => done(true));
     }
 
@@ -44,7 +80,8 @@ public sealed class LocalGameServices : IGameServices
 
     public void ReportProgress(string achievementId, double progress, Action<bool> done) => Report(done,
         "INSERT INTO gs_achievements(id, profile, progress) VALUES ($id, $p, $v) " +
-        "ON CONFLICT(id, profile) DO UPDATE SET progress = max(progress, excluded.progress)", achievementId, progress);
+        "ON CONFLICT(id, profile) DO UPDATE SET progress = max(progress, excluded.progress)", achievementId,
+        Math.Clamp(progress, 0, 100));
 
     /// <summary>Keeps the best report per identifier and profile, then answers on the main thread.</summary>
     private void Report(Action<bool> done, string sql, string id, object value)
@@ -72,6 +109,21 @@ public sealed class LocalGameServices : IGameServices
         return cmd.ExecuteScalar() is long v ? v : null;
     }
 
+    /// <summary>A leaderboard's entries on this device, best first; equal values by profile name.</summary>
+    public IReadOnlyList<(string Profile, long Best)> Leaderboard(string leaderboardId)
+    {
+        using var cmd = db.CreateCommand();
+        cmd.CommandText = "SELECT profile, best FROM gs_scores WHERE board = $b ORDER BY best DESC, profile";
+        cmd.Parameters.AddWithValue("$b", leaderboardId);
+        using var reader = cmd.ExecuteReader();
+        var rows = new List<(string, long)>();
+        while (reader.Read())
+        {
+            rows.Add((reader.GetString(0), reader.GetInt64(1)));
+        }
+        return rows;
+    }
+
     public double AchievementProgress(string achievementId, string profile)
     {
         using var cmd = db.CreateCommand();
@@ -81,7 +133,18 @@ public sealed class LocalGameServices : IGameServices
         return cmd.ExecuteScalar() is double v ? v : 0;
     }
 
-    public void ShowLeaderboards() => ShowLeaderboardsCount++;
+    /// <summary>An achievement counts as won once its progress reaches 100.</summary>
+    public bool IsUnlocked(string achievementId, string profile) => AchievementProgress(achievementId, profile) >= 100;
 
-    public void ShowAchievements() => ShowAchievementsCount++;
+    public void ShowLeaderboards()
+    {
+        ShowLeaderboardsCount++;
+        LeaderboardsShown?.Invoke();
+    }
+
+    public void ShowAchievements()
+    {
+        ShowAchievementsCount++;
+        AchievementsShown?.Invoke();
+    }
 }
