@@ -22,8 +22,7 @@ public sealed class GameSettings
     /// <summary>The seven leaderboards of the game-services platform.</summary>
     public string[] LeaderboardIds { get; set; } =
     [
-        "lb_fast_time", "lb_time_time", "lb_kid_time", "lb_marathon_time", "lb_marathon_best",
-        "lb_fastest_answer", "lb_streak",
+        "lb_correct_answers", "lb_level", "lb_trophies", "lb_richest", "lb_streak", "lb_marathon_best", "lb_total_games",
     ];
 
     // Hidden gestures of the question loader.

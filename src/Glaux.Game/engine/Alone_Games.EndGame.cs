@@ -24,26 +24,8 @@ public sealed partial class Alone_Games
         ctx.Sequences.Stop(this, nameof(CreateErotisi));
         ctx.Sequences.Stop(this, nameof(NextQuestion));
         SaveQuestions();
-        CountGame();
+        ModeRule();
         ctx.Sequences.Start(this, nameof(GameOverTime), GameOverTime());
-    }
-
-    /// <summary>One more game: in all, and of the mode, with its achievement at the count's milestone.</summary>
-    private void CountGame()
-    {
-        Store.SetInt("totalGames" + userName, Store.GetInt("totalGames" + userName) + 1);
-        var (id, key, milestone, achievement) =
-            isFastGame ? (0, "totalFastGames", 29, 18)
-            : isTimeGame ? (1, "totalTimeGames", 24, 20)
-            : isMarathon ? (2, "totalMarathonGames", 19, 17)
-            : (3, "totalChildGames", 9, 19);
-        StaticHelper.gameID = id;
-        var before = Store.GetInt(key + userName);
-        Store.SetInt(key + userName, before + 1);
-        if (before == milestone)
-        {
-            Kataktisi_Achievement(achievement);
-        }
     }
 
     /// <summary>From the end of a game to its score card.</summary>
@@ -142,6 +124,7 @@ public sealed partial class Alone_Games
     public void ResetMetavlites()
     {
         ResetTropaia();
+        tropaiaInfoShow(false);
         pauseButton.SetActive(false);
         foreach (var label in new[] { "info_PlayerName", "info_Coins" })
         {

@@ -39,12 +39,7 @@ public sealed partial class Alone_Games
         }
         else
         {
-            var record = "seri_sostes" + userName;
-            if (synexSostes > Store.GetInt(record))
-            {
-                Store.SetInt(record, synexSostes);
-                RunRule(synexSostes);
-            }
+            KeepRunRecord(synexSostes);
             synexWrong = 0;
             if (isNoBonus)
             {
@@ -53,13 +48,8 @@ public sealed partial class Alone_Games
             }
             else
             {
-                var t = thisQuestionTime;
-                var fastest = "fasterAnswer" + userName;
-                if (t > 0 && t < Store.GetFloat(fastest))
-                {
-                    Store.SetFloat(fastest, t);
-                }
-                b_Pontoi = AnswerPoints(t, trophyWon, isSostiNaFainetai);
+                KeepFasterAnswer(thisQuestionTime);
+                b_Pontoi = AnswerPoints(thisQuestionTime, trophyWon, isSostiNaFainetai);
             }
         }
         CreditPoints(b_Pontoi);
@@ -168,11 +158,7 @@ public sealed partial class Alone_Games
     {
         synexSostes = 0;
         synexWrong++;
-        var record = "seri_wrong" + userName;
-        if (synexWrong > Store.GetInt(record))
-        {
-            Store.SetInt(record, synexWrong);
-        }
+        KeepWrongRunRecord(synexWrong);
         if (lineIndex < questionsInGame.Count)
         {
             player_Wrong.Add(questionsInGame[lineIndex]);

@@ -154,9 +154,9 @@ public sealed partial class Alone_Games
         var removed = questionsInGame.Where(l => l.EndsWith(ending, StringComparison.Ordinal) || l.Contains(marker, StringComparison.Ordinal)).ToList();
         Listes.afairese(questionsInGame, removed);
         var position = Categories.IndexOf(code);
-        if (position >= 0 && TrophyInfo(position) is { } info)
+        if (position >= 0 && TrophyInfo(position) is not null)
         {
-            info.Require<Sprite>().Color = tropaiaInfoDefaultColor;
+            tropaiaInfoSetColor(tropaiaInfoDefaultColor, WidgetPosition(position));
             if (TrophyCounter(position) is { } counter)
             {
                 counter.Text = "";

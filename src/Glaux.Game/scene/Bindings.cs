@@ -156,6 +156,9 @@ public static class Bindings
         });
         On("butt_Quit", () => ctx.Obj("popUp_QuitGame").SetActive(true));
         On("butt_QuitYes", menu.Quit_Game);
+        // The game-services screens chain their own operation onto this first-use bookkeeping.
+        On("butt_Leaderboards", menu.Hit_GooglePlay);
+        On("butt_PlatformAchievements", menu.Hit_GooglePlay);
         On("butt_QuitNo", () => ctx.Obj("popUp_QuitGame").SetActive(false));
     }
 }

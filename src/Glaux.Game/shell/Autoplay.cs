@@ -77,9 +77,9 @@ public sealed class Autoplay(GameHost host, double thinkSeconds = 1.2, double ac
         {
             host.Tap("butt_MainPlay");
         }
-        else if (live.Contains("scoreCard_Close"))
+        else if (live.Contains("butt_CloseScores"))
         {
-            host.Tap("scoreCard_Close");
+            host.Tap("butt_CloseScores");
         }
     }
 

@@ -46,11 +46,11 @@ public sealed partial class Menu_Effects
     /// <summary>Reports the current player's seven values; the platform keeps the best of each.</summary>
     public void Post_MyBestScores()
     {
-        var name = alonGames.userName;
+        var name = aloneGames.userName;
         var store = ctx.Store;
         var values = new (string Board, long Value)[]
         {
-            (score_sostes_apantiseis, alonGames.DistinctCorrectCount()),
+            (score_sostes_apantiseis, aloneGames.DistinctCorrectCount()),
             (score_epipedo_gnosis, store.GetInt("level" + name)),
             (score_tropaia, store.GetInt("metallia" + name)),
             (score_plousioteros, store.GetInt("cold" + name)),
@@ -71,12 +71,12 @@ public sealed partial class Menu_Effects
         {
             return;
         }
-        var ids = alonGames.epiteugmata;
+        var ids = aloneGames.epiteugmata;
         if (ola_Ta_Katorthomata.Count != ids.Length)
         {
             ctx.Log(WrongLengthLog);
         }
-        var name = alonGames.userName;
+        var name = aloneGames.userName;
         for (var i = 0; i < ola_Ta_Katorthomata.Count; i++)
         {
             // A platform list longer than the game's has nothing won at its extra places.
@@ -107,7 +107,7 @@ public sealed partial class Menu_Effects
 
     private void OpenPlatformScreen(Action show)
     {
-        if (!alonGames.internetManager.isInternetOn)
+        if (!aloneGames.internetManager.isInternetOn)
         {
             ShowToastMessage("internetOFF");
             return;

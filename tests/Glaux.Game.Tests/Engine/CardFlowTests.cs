@@ -53,7 +53,7 @@ public class CardFlowTests
         Assert.Equal(1, g.Host.Store.GetInt("totalFastGamesΠ"));
         Assert.Equal(15, g.Host.Store.GetInt("seri_sostesΠ"));
         Assert.True(g.Host.Store.GetInt("coldΠ") >= c.currentGamePoints);
-        Assert.True(g.Host.RunUntil(() => c.status == Status.MENU, 20), "no return to the menu");
+        Assert.True(Play.ToMenu(g), "no return to the menu");
     }
 
     [Fact]

@@ -31,7 +31,7 @@ public class ModeTests
         Assert.Equal(questions - misses, c.player_Correct.Count);
         Assert.Equal(1, g.Host.Store.GetInt(counter));
         Assert.Equal(1, g.Host.Store.GetInt("totalGamesΠ"));
-        Assert.True(g.Host.RunUntil(() => c.status == Status.MENU, 30), "no return to the menu");
+        Assert.True(Play.ToMenu(g), "no return to the menu");
         Assert.True(g.Host.Find<SceneObject>("butt_MainPlay")!.ActiveInHierarchy);
         Assert.False(g.Host.Find<SceneObject>("playScreen")!.ActiveSelf);
         Assert.False(c.isGameStarted);
@@ -116,7 +116,7 @@ public class ModeTests
         Assert.Equal(2, c.player_Wrong.Count);
         Assert.Equal(1, g.Host.Store.GetInt("totalMarathonGamesΠ"));
         Assert.True(g.Host.Find<SceneObject>("endPanelMarathon")!.ActiveSelf || g.Host.RunUntil(() => g.Host.Find<SceneObject>("endPanelMarathon")!.ActiveSelf, 5));
-        Assert.True(g.Host.RunUntil(() => c.status == Status.MENU, 30));
+        Assert.True(Play.ToMenu(g));
     }
 
     [Fact]

@@ -71,6 +71,23 @@ public static class Play
         g.Host.Advance(0.25);
     }
 
+    /// <summary>From the end of a game through its score card (closed as a player would) to the menu.</summary>
+    public static bool ToMenu(TestGame g)
+    {
+        var c = g.Host.Controller;
+        var card = g.Host.Find<SceneObject>("kartela_Scores")!;
+        if (!g.Host.RunUntil(() => card.ActiveInHierarchy || c.status == Status.MENU, 30))
+        {
+            return false;
+        }
+        if (card.ActiveInHierarchy)
+        {
+            g.Host.Advance(1);
+            g.Host.Tap("butt_CloseScores");
+        }
+        return g.Host.RunUntil(() => c.status == Status.MENU, 10);
+    }
+
     /// <summary>A bank of a few categories, each with enough lines for every mode.</summary>
     public static List<string> SmallBank(int perCategory = 25) =>
         [.. new[] { "e", "a", "f", "geo", "i", "t", "geg", "myth", "k", "ath", "ch" }.SelectMany(c => Bank.Lines(c, perCategory))];

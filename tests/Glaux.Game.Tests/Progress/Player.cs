@@ -9,13 +9,21 @@ internal static class Player
     public const string Name = "Αθηνά";
     public static readonly string[] Five = ["e", "geo", "i", "mX", "myth"];
 
+    /// <summary>
+    /// The menu entered, with the first entry's sign-in refused, so that each test signs in
+    /// (or does not) on its own terms.
+    /// </summary>
     public static TestGame InMenu(string name = Name)
     {
         var g = new TestGame();
         g.WaitForProfilePanels();
         g.CreateProfile(name);
+        var platform = (LocalGameServices)g.Host.Context.GameServices;
+        platform.FailSignIn = true;
         g.Host.Tap("butt_User1");
         g.Host.Advance(0.1);
+        platform.FailSignIn = false;
+        g.Host.Menu.HideAlert();
         return g;
     }
 
@@ -23,6 +31,7 @@ internal static class Player
     public static Alone_Games InFastGame(TestGame g)
     {
         var c = g.Host.Controller;
+        g.Host.Find<SceneObject>("playScreen")!.SetActive(true);
         c.isFastGame = true;
         c.lista_Epilegmenon_Katigorion = [.. Five];
         c.synolikesErotiseis_Katigorias = 3;

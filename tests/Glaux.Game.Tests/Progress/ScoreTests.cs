@@ -60,6 +60,7 @@ public class ScoreTests
         Assert.False(Shown(g, "tropaia_Strip"));
         Assert.True(Shown(g, "progressFog"));
         Assert.Equal((33 * 12 - 187) * 2 + 240, c.pontoi);
+        var points = c.pontoi;
         Assert.Equal(1000 + c.pontoi, Coins(g));
         Assert.Equal(187.4f, g.Host.Store.GetFloat("bestXronos_FastΑθηνά"));
         Assert.Equal((3f, 7f), (c.min, c.sec));
@@ -83,7 +84,8 @@ public class ScoreTests
         Assert.False(Shown(g, "kartela_Scores"));
         Assert.Equal(ScoreStatistics.SlideFrom, card.allTropaiaPanel.LocalPosition);
         Assert.True(g.Host.Menu.isInMenu);
-        Assert.Equal(1000 + c.pontoi, Coins(g));
+        // The menu's reset clears the game's points; the coins keep them.
+        Assert.Equal(1000 + points, Coins(g));
     }
 
     [Theory]
