@@ -23,6 +23,7 @@ public sealed partial class Alone_Games
         xronikoPausis = 0;
         isGamePaused = true;
         pausePanel.SetActive(true);
+        ResumeControl.Enabled = true;
         var fade = pausePanel.Require<TweenAlpha>();
         fade.ResetToBeginning();
         fade.PlayForward();
@@ -39,6 +40,8 @@ public sealed partial class Alone_Games
     /// <summary>Closes the pause panel under a shower of ice and goes on with another question.</summary>
     public void ResumeGame()
     {
+        // The panel stays up while its ice falls: a second tap must not start the resume over.
+        ResumeControl.Enabled = false;
         if (Store.GetBool("alpha_ON" + userName))
         {
             musicManager.UnMute_Music();
@@ -75,6 +78,8 @@ public sealed partial class Alone_Games
         icePieces.SetActive(false);
         pausePanel.SetActive(false);
     }
+
+    private TouchArea ResumeControl => pausePanel.Find("butt_Resume")!.Require<TouchArea>();
 
     private float Between(float min, float max) => min + (float)ctx.Random.NextDouble() * (max - min);
 

@@ -111,6 +111,7 @@ public class ControllerTests
         Assert.Empty(c.player_Correct);
 
         g.Host.Tap("butt_Resume");
+        Assert.Throws<InvalidOperationException>(() => g.Host.Tap("butt_Resume"));
         Assert.True(g.Host.Find<SceneObject>("icePieces")!.ActiveSelf);
         Assert.Equal(Device.NeverSleep, g.Host.Context.Device.SleepTimeout);
         g.Host.Advance(1.6);
