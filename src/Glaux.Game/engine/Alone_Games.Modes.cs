@@ -106,6 +106,8 @@ public sealed partial class Alone_Games
     /// <summary>Builds the game list and starts the first card.</summary>
     public void BeforeTheGame()
     {
+        // The panel stays until the first card; its start must not be pressed twice into a new list.
+        ctx.Obj("butt_StartGame").SetActive(false);
         showAllHeartsMarathon(false);
         musicManager.PlayGameMusic(Store.GetBool("alpha_ON" + userName));
         ctx.Obj("popElements_Board").SetActive(false);

@@ -125,6 +125,7 @@ public class ModeTests
         using var g = Play.Started("butt_TimeGame");
         var c = g.Host.Controller;
         Assert.Equal(["e", "geo", "i", "ath", "k"], c.lista_Epilegmenon_Katigorion);
+        Assert.False(g.Host.Find<SceneObject>("butt_StartGame")!.ActiveSelf, "the start is pressed once");
         Assert.Equal(30, c.questionsInGame.Count);
         Assert.All(c.questionsInGame, l => Assert.Contains(l.Split('=')[6], c.lista_Epilegmenon_Katigorion));
         Assert.False(g.Host.Find<SceneObject>("kartela_Katigories")!.ActiveSelf);
