@@ -98,28 +98,7 @@ public sealed partial class Alone_Games
         SoundWrong.Play();
         isNoBonus = false;
         EndExtraTimeOnMiss();
-        if (!isSostoLathos && isSecondChance)
-        {
-            isFromWrongByTime = false;
-            ctx.Sequences.Start(this, nameof(SecondEukairia), SecondEukairia());
-            return;
-        }
-        if (isMarathon && !hasLifesInMarathon())
-        {
-            return;
-        }
-        RecordMiss();
-        RemoveMissedQuestion();
-        kartaName.Text = "";
-        TextErotisis_Big(Draw(synexWrong <= 4 ? wrongTexts : wrongTextsMany));
-        if (questionsInGame.Count == 0)
-        {
-            Telos_Paixnidiou();
-        }
-        else
-        {
-            NextQuestion();
-        }
+        Miss(secondChance: !isSostoLathos && isSecondChance, byTime: false);
     }
 
     /// <summary>A time-out in a single-player game: a second chance if one is ready, else a miss.</summary>
@@ -130,9 +109,18 @@ public sealed partial class Alone_Games
         StopTime();
         EndExtraTimeOnMiss();
         Off_ButtonsAnswers();
-        if (isSecondChance)
+        Miss(secondChance: isSecondChance, byTime: true);
+    }
+
+    /// <summary>
+    /// What a wrong answer and a time-out share: the second chance when one is ready, else a life in
+    /// the marathon, the miss recorded, the question removed, the text, and the next card or the end.
+    /// </summary>
+    private void Miss(bool secondChance, bool byTime)
+    {
+        if (secondChance)
         {
-            isFromWrongByTime = true;
+            isFromWrongByTime = byTime;
             ctx.Sequences.Start(this, nameof(SecondEukairia), SecondEukairia());
             return;
         }
@@ -143,14 +131,14 @@ public sealed partial class Alone_Games
         RecordMiss();
         RemoveMissedQuestion();
         kartaName.Text = "";
-        TextErotisis_Big(Draw(wrongTextsByTime));
-        if (questionsInGame.Count > 0)
+        TextErotisis_Big(Draw(byTime ? wrongTextsByTime : synexWrong <= 4 ? wrongTexts : wrongTextsMany));
+        if (questionsInGame.Count == 0)
         {
-            NextQuestion();
+            Telos_Paixnidiou();
         }
         else
         {
-            Telos_Paixnidiou();
+            NextQuestion();
         }
     }
 
