@@ -61,6 +61,15 @@ public sealed partial class Alone_Games
         ctx.Sequences.Start(this, "hint " + name, HideHintLater(hint));
     }
 
+    /// <summary>Every hint of the play screen away, as when the sequences that would close them stop.</summary>
+    internal void HideHints()
+    {
+        foreach (var name in new[] { "hint_Pause", "hint_Trophies", "hint_50", "hint_Exit" })
+        {
+            ctx.Obj(name).SetActive(false);
+        }
+    }
+
     private static IEnumerator HideHintLater(SceneObject hint)
     {
         yield return Wait.Seconds(4.5);

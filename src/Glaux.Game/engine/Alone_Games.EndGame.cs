@@ -160,5 +160,6 @@ public sealed partial class Alone_Games
         isSostoLathosAnswerCorrect = false;
         sostoLathosAnswer.Text = "";
         ctx.Sequences.StopAll(this);
+        HideHints();
     }
 }

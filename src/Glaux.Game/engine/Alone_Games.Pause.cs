@@ -35,6 +35,7 @@ public sealed partial class Alone_Games
             Karta_Hide();
         }
         ctx.Sequences.StopAll(this);
+        HideHints();
     }
 
     /// <summary>Closes the pause panel under a shower of ice and goes on with another question.</summary>
