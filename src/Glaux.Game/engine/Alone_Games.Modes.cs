@@ -28,7 +28,6 @@ public sealed partial class Alone_Games
     public void Start_New_AloneGame()
     {
         xronosGameAtStart = (float)ctx.Clock.RealTime;
-        playScreen.SetActive(true);
         karta.SetActive(false);
         sostoLathosGroup.SetActive(isSostoLathos);
         foreach (var b in answerButtonsByNumber)
@@ -108,6 +107,8 @@ public sealed partial class Alone_Games
     {
         // The panel stays until the first card; its start must not be pressed twice into a new list.
         ctx.Obj("butt_StartGame").SetActive(false);
+        // The play screen comes with the game, not under the category panel.
+        playScreen.SetActive(true);
         showAllHeartsMarathon(false);
         musicManager.PlayGameMusic(Store.GetBool("alpha_ON" + userName));
         ctx.Obj("popElements_Board").SetActive(false);
