@@ -6,16 +6,13 @@ namespace Glaux.Bench;
 
 /// <summary>One headless frame during play: a card on screen, the answer timer running, a tween moving.</summary>
 [MemoryDiagnoser]
-public class PlayFrameBenchmarks
+public class PlayFrameBenchmarks : HostBenchmark
 {
-    private string dir = "";
-    private GameHost host = null!;
-
     [GlobalSetup]
     public void Setup()
     {
-        dir = Path.Combine(Path.GetTempPath(), "glaux-bench", Guid.NewGuid().ToString("N"));
-        host = GameHost.StartHeadless(new HeadlessOptions(dir, 1));
+        StartHost();
+        var host = Host;
         host.Advance(2);
         host.Type("userInput", "Bench");
         host.Tap("butt_OK_NewUser");
@@ -37,12 +34,8 @@ public class PlayFrameBenchmarks
     }
 
     [Benchmark]
-    public void PlayFrame() => host.Frame(GameHost.FrameSeconds, GameHost.FrameSeconds);
+    public void PlayFrame() => Host.Frame(GameHost.FrameSeconds, GameHost.FrameSeconds);
 
     [GlobalCleanup]
-    public void Cleanup()
-    {
-        host.Dispose();
-        Directory.Delete(dir, recursive: true);
-    }
+    public void Cleanup() => StopHost();
 }

@@ -41,13 +41,7 @@ public class ModeTests
     public void The_first_question_and_its_answers_come_three_point_two_seconds_after_the_first_card_is_prepared()
     {
         using var g = new TestGame();
-        g.WaitForProfilePanels();
-        g.CreateProfile("Π");
-        g.Host.Tap("butt_User1");
-        g.Host.Menu.HideAlert();
-        g.Host.Tap("butt_MainPlay");
-        g.Host.Advance(0.5);
-        g.Host.Tap("butt_FastGame");
+        Play.TapMode(g, "butt_FastGame");
         var c = g.Host.Controller;
         Assert.True(g.Host.RunUntil(() => c.isGameStarted, 10));
         // The first card is prepared 0.2 s into the first-card sequence.
@@ -170,13 +164,7 @@ public class ModeTests
     public void Back_from_the_category_panel_returns_to_the_menu()
     {
         using var g = new TestGame();
-        g.WaitForProfilePanels();
-        g.CreateProfile("Π");
-        g.Host.Tap("butt_User1");
-        g.Host.Menu.HideAlert();
-        g.Host.Tap("butt_MainPlay");
-        g.Host.Advance(0.5);
-        g.Host.Tap("butt_MarathonGame");
+        Play.TapMode(g, "butt_MarathonGame");
         Assert.True(g.Host.RunUntil(() => g.Host.Find<SceneObject>("butt_BackFromKatigories")!.ActiveInHierarchy, 10));
         Assert.True(g.Host.Find<SceneObject>("100_erotiseis")!.ActiveSelf);
         Assert.False(g.Host.Find<SceneObject>("30_erotiseis")!.ActiveSelf);

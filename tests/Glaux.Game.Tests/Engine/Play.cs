@@ -15,15 +15,7 @@ public static class Play
         {
             g.Host.GeneralList.txtErotiseis = string.Join('\n', bank);
         }
-        g.WaitForProfilePanels();
-        g.CreateProfile("Π");
-        beforeStart?.Invoke(g);
-        g.Host.Tap("butt_User1");
-        g.Host.Menu.HideAlert();
-        g.Host.Advance(0.5);
-        g.Host.Tap("butt_MainPlay");
-        g.Host.Advance(0.5);
-        g.Host.Tap(mode);
+        TapMode(g, mode, beforeStart);
         if (mode is "butt_TimeGame" or "butt_MarathonGame")
         {
             Assert.True(g.Host.RunUntil(() => g.Host.Find<SceneObject>("butt_BackFromKatigories")!.ActiveInHierarchy
@@ -39,6 +31,20 @@ public static class Play
     }
 
     /// <summary>Until the answers are open and all of them have appeared.</summary>
+    /// <summary>A profile "Π" chosen, the new-game panel opened and the mode's button tapped.</summary>
+    public static void TapMode(TestGame g, string mode, Action<TestGame>? beforeStart = null)
+    {
+        g.WaitForProfilePanels();
+        g.CreateProfile("Π");
+        beforeStart?.Invoke(g);
+        g.Host.Tap("butt_User1");
+        g.Host.Menu.HideAlert();
+        g.Host.Advance(0.5);
+        g.Host.Tap("butt_MainPlay");
+        g.Host.Advance(0.5);
+        g.Host.Tap(mode);
+    }
+
     public static bool WaitOpen(TestGame g, double seconds = 15)
     {
         var open = g.Host.RunUntil(() => g.Host.Controller.isCounting, seconds);
