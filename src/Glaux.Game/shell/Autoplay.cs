@@ -15,6 +15,7 @@ public sealed class Autoplay(GameHost host, double thinkSeconds = 1.2, double ac
     private int gamesStarted;
     private int answered;
     private bool pausedThisGame;
+    private double scoreCardSince = -1;
 
     /// <summary>Called once a frame; acts when its thinking time has passed.</summary>
     public void Step()
@@ -79,7 +80,16 @@ public sealed class Autoplay(GameHost host, double thinkSeconds = 1.2, double ac
         }
         else if (live.Contains("butt_CloseScores"))
         {
-            host.Tap("butt_CloseScores");
+            // Long enough to read the score card and watch its trophies counted.
+            if (scoreCardSince < 0)
+            {
+                scoreCardSince = host.Clock.Time;
+            }
+            else if (host.Clock.Time - scoreCardSince > 5)
+            {
+                host.Tap("butt_CloseScores");
+                scoreCardSince = -1;
+            }
         }
     }
 
