@@ -40,7 +40,8 @@ public sealed class TouchArea : Component
         }
         finally
         {
-            UIEvent.Current = previous ?? Owner;
+            // Outside a tap no control is raising anything.
+            UIEvent.Current = previous;
         }
     }
 
