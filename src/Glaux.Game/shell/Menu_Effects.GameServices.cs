@@ -107,7 +107,7 @@ public sealed partial class Menu_Effects
 
     private void OpenPlatformScreen(Action show)
     {
-        if (!aloneGames.internetManager.isInternetOn)
+        if (!aloneGames.internetManager.isInWeb)
         {
             ShowToastMessage("internetOFF");
             return;

@@ -91,7 +91,7 @@ public class GameServicesTests
     public void Offline_the_platform_screens_show_the_toast_and_do_not_sign_in()
     {
         using var g = InMenu();
-        g.Host.Internet.isInternetOn = false;
+        g.Host.Internet.isInWeb = false;
         g.Host.Find<SceneObject>("kartela_GameServices")!.SetActive(true);
         g.Host.Tap("butt_Leaderboards");
         g.Host.Tap("butt_PlatformAchievements");
@@ -107,7 +107,7 @@ public class GameServicesTests
     {
         using var g = InMenu();
         var gs = Platform(g);
-        g.Host.Internet.isInternetOn = true;
+        g.Host.Internet.isInWeb = true;
         g.Host.Store.SetInt("coldΑθηνά", 2500);
         gs.SignIn(static _ => { });
         gs.Profile = "Νίκος";
@@ -144,7 +144,7 @@ public class GameServicesTests
     {
         using var g = InMenu();
         var gs = Platform(g);
-        g.Host.Internet.isInternetOn = true;
+        g.Host.Internet.isInWeb = true;
         g.Host.Menu.SignInToGameServices();
         g.Host.Advance(2.0 / 60);
         g.Host.Controller.Kataktisi_Achievement(7);
