@@ -320,22 +320,19 @@ public sealed partial class Alone_Games
         kartaName.Owner.Parent!.Require<Sprite>().Color = kartaFrame.Color;
     }
 
-    public void TextErotisis_Big(string text)
-    {
-        erotisi.Owner.SetActive(true);
-        erotisi.Text = text;
-        erotisi.FontSize = BigTextSize;
-        erotisi.Align = TextAlign.Center;
-        erotisi.Color = Color4.Yellow;
-    }
+    /// <summary>Praise and wrong-answer texts: large, centred, yellow.</summary>
+    public void TextErotisis_Big(string text) => QuestionText(text, BigTextSize, TextAlign.Center, Color4.Yellow);
 
-    public void TextErotisis_Normal(string text)
+    /// <summary>The question itself: smaller, left-aligned, white.</summary>
+    public void TextErotisis_Normal(string text) => QuestionText(text, NormalTextSize, TextAlign.Left, Color4.White);
+
+    private void QuestionText(string text, float size, TextAlign align, Color4 colour)
     {
         erotisi.Owner.SetActive(true);
         erotisi.Text = text;
-        erotisi.FontSize = NormalTextSize;
-        erotisi.Align = TextAlign.Left;
-        erotisi.Color = Color4.White;
+        erotisi.FontSize = size;
+        erotisi.Align = align;
+        erotisi.Color = colour;
     }
 
     /// <summary>Writes the question letter by letter, with the typewriter's sound.</summary>
