@@ -94,6 +94,7 @@ public static class ServerHost
             app.UseForwardedHeaders();
         }
         app.Use((http, next) => Refusals.Middleware(http, next, refusals, options));
+        MaintainerEndpoints.UseSwitch(app, options);
         app.UseResponseCompression();
         app.UseRouting();
         app.UseRateLimiter();

@@ -78,20 +78,22 @@ public static class MaintainerEndpoints
     private static bool TokenMatches(string given, string expected) =>
         CryptographicOperations.FixedTimeEquals(SHA256.HashData(Encoding.UTF8.GetBytes(given)), SHA256.HashData(Encoding.UTF8.GetBytes(expected)));
 
+    /// <summary>Without a configured token the pages do not exist: refused before any login or session is looked at.</summary>
+    public static void UseSwitch(WebApplication app, ServerOptions options) =>
+        app.Use(async (http, next) =>
+        {
+            if (!options.MaintainerPagesOn && http.Request.Path.StartsWithSegments("/maintainer"))
+            {
+                Refusals.Note(http, "maintainer pages are off (no token configured)");
+                http.Response.StatusCode = StatusCodes.Status404NotFound;
+                return;
+            }
+            await next();
+        });
+
     public static void Map(WebApplication app)
     {
         var root = app.MapGroup("/maintainer");
-        root.AddEndpointFilter(async (ctx, next) =>
-        {
-            var options = ctx.HttpContext.RequestServices.GetRequiredService<IOptions<ServerOptions>>().Value;
-            if (!options.MaintainerPagesOn)
-            {
-                Refusals.Note(ctx.HttpContext, "maintainer pages are off (no token configured)");
-                return Results.NotFound();
-            }
-            return await next(ctx);
-        });
-
         root.MapGet("/login", (HttpContext http, IAntiforgery af) => LoginPage(http, af, null, StatusCodes.Status200OK));
         root.MapPost("/login", async (HttpContext http, IAntiforgery af, IOptions<ServerOptions> o, [FromForm] string? token) =>
         {
