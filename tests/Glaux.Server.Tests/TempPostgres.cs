@@ -93,7 +93,7 @@ public sealed class TempPostgres : IAsyncDisposable
     [DllImport("libc")]
     private static extern uint geteuid();
 
-    private static bool IsRoot => OperatingSystem.IsLinux() && geteuid() == 0;
+    public static bool IsRoot => OperatingSystem.IsLinux() && geteuid() == 0;
 
     private static Task AsPostgresAsync(string program, params string[] args) =>
         IsRoot ? RunAsync("runuser", ["-u", "postgres", "--", program, .. args]) : RunAsync(program, args);
