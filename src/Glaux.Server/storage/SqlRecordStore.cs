@@ -17,6 +17,10 @@ public abstract class SqlRecordStore : IRecordStore
     private readonly Channel<(NewRecord Record, TaskCompletionSource Done)> pending =
         Channel.CreateUnbounded<(NewRecord, TaskCompletionSource)>(new UnboundedChannelOptions { SingleReader = true });
     private readonly Task writer;
+    private int uncommitted;
+
+    /// <summary>Records received and not yet committed.</summary>
+    internal int Uncommitted => Volatile.Read(ref uncommitted);
 
     protected SqlRecordStore() => writer = Task.Run(WriteLoop);
 
@@ -93,8 +97,10 @@ public abstract class SqlRecordStore : IRecordStore
     public Task AddRecordAsync(NewRecord record, CancellationToken ct = default)
     {
         var done = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        Interlocked.Increment(ref uncommitted);
         if (!pending.Writer.TryWrite((record, done)))
         {
+            Interlocked.Decrement(ref uncommitted);
             throw new ObjectDisposedException(GetType().Name);
         }
         return done.Task;
@@ -137,6 +143,7 @@ public abstract class SqlRecordStore : IRecordStore
             {
                 batch.ForEach(b => b.Done.TrySetException(e));
             }
+            Interlocked.Add(ref uncommitted, -batch.Count);
         }
     }
 
