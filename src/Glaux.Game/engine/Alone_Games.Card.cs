@@ -7,8 +7,8 @@ namespace Glaux.Game.Engine;
 // Building one card: choose the question, write it, shuffle and enable the answers.
 public sealed partial class Alone_Games
 {
-    public const float SinglePlayerSeconds = 20f;
-    public const float LongSeconds = 30f;
+    public const float SinglePlayerSeconds = GameModes.SinglePlayerSeconds;
+    public const float LongSeconds = GameModes.LongSeconds;
     public const float NormalTextSize = 26f, BigTextSize = 46f;
 
     /// <summary>Starts building the next card, or ends a game whose list is empty.</summary>
@@ -230,7 +230,7 @@ public sealed partial class Alone_Games
         {
             ctx.Sequences.Start(this, nameof(Stadiaka), Stadiaka());
         }
-        StartTime(isEpitrapezio || isKidGame ? LongSeconds : SinglePlayerSeconds);
+        StartTime(Rules.AnswerSeconds);
         if (!isEpitrapezio && isHelp50_ON)
         {
             help50.Require<TouchArea>().Enabled = true;

@@ -1,6 +1,7 @@
 using System.Collections;
 using Glaux.Game.Platform;
 using Glaux.Game.Shell;
+using Glaux.Game.Progress;
 
 namespace Glaux.Game.Engine;
 
@@ -13,7 +14,7 @@ public sealed partial class Alone_Games
     public void DeikseMainMenu()
     {
         ResetMetavlites();
-        musicManager.PlayMenuMusic(Store.GetBool("alpha_ON" + userName));
+        musicManager.PlayMenuMusic(Store.GetBool(PlayerKeys.Of(PlayerKeys.MusicOn, userName)));
         menuEffects.EnterMenu();
         MainMenuPanel.SetActive(true);
     }

@@ -139,28 +139,23 @@ public sealed partial class Alone_Games
             return;
         }
         userName = label.Text;
-        musicManager.clipMusic = Math.Clamp(Store.GetInt("clipMusic" + userName), 0, musicManager.tracks.Length - 1);
+        musicManager.clipMusic = Math.Clamp(Store.GetInt(PlayerKeys.Of(PlayerKeys.MusicClip, userName)), 0, musicManager.tracks.Length - 1);
         for (var i = 1; i <= PlayerKeys.MaxPlayers; i++)
         {
             ctx.Obj($"hint_NewUser{i}").SetActive(false);
         }
 
-        var entries = Store.GetInt("eisodosXristi" + userName);
-        Store.SetInt("eisodosXristi" + userName, entries + 1);
+        var entries = Store.GetInt(PlayerKeys.Of(PlayerKeys.PlayerEntries, userName));
+        Store.SetInt(PlayerKeys.Of(PlayerKeys.PlayerEntries, userName), entries + 1);
         if (entries == 0)
         {
-            Store.SetBool("enableRemoveOnWrongAnswer" + userName, false);
+            Store.SetBool(PlayerKeys.Of(PlayerKeys.RemoveOnWrong, userName), false);
         }
 
-        isSostiNaFainetai = Store.GetBool("isSostiNaFainetai" + userName);
-        isPeristrefomeno = Store.GetBool("isPeristrefomeno" + userName);
-        isSyromeno = Store.GetBool("isSyromeno" + userName);
-        isTyping = Store.GetBool("isTyping" + userName);
-        isSostoLathos = Store.GetBool("isSostoLathos" + userName);
-        enableRemoveOnWrongAnswer = Store.GetBool("enableRemoveOnWrongAnswer" + userName);
+        Settings.Load();
 
-        var allSound = Store.GetBool("music_ON" + userName);
-        var music = Store.GetBool("alpha_ON" + userName);
+        var allSound = Store.GetBool(PlayerKeys.Of(PlayerKeys.SoundOn, userName));
+        var music = Store.GetBool(PlayerKeys.Of(PlayerKeys.MusicOn, userName));
         if (allSound)
         {
             Hxoi_On();

@@ -2,6 +2,7 @@ using Glaux.Game.Engine;
 using Glaux.Game.Platform;
 using Glaux.Game.Questions;
 using Glaux.Game.Shell;
+using Glaux.Game.Progress;
 
 namespace Glaux.Game.Screens;
 
@@ -22,7 +23,7 @@ public static class Bindings
                     UI_set.Hide(ctx.Obj("kartela_LoadPlayer"));
                     game.DeikseMainMenu();
                     list.Delfis_On();
-                    if (ctx.Store.GetInt("firstPopUp" + game.userName) == 0)
+                    if (ctx.Store.GetInt(PlayerKeys.Of(PlayerKeys.FirstPopUp, game.userName)) == 0)
                     {
                         menu.AfterMenuIsLoaded();
                     }

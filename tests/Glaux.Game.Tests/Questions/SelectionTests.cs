@@ -35,7 +35,7 @@ public class SelectionTests
     {
         using var g = WithBank(Bank.Every(12).Where(l => !l.EndsWith("=mX=", StringComparison.Ordinal)).Concat(Bank.Lines("mX", 10)));
         var c = g.Host.Controller;
-        c.isTimeGame = true;
+        c.SetMode(GameMode.Time);
         c.ListaFillAll();
         var panel = g.Host.Find<SceneObject>("kartela_Katigories")!;
         panel.SetActive(true);
@@ -87,8 +87,7 @@ public class SelectionTests
     {
         using var g = new TestGame();
         var c = g.Host.Controller;
-        c.isMarathon = marathon;
-        c.isTimeGame = !marathon;
+        c.SetMode(marathon ? GameMode.Marathon : GameMode.Time);
         g.Host.Find<SceneObject>("kartela_Katigories")!.SetActive(true);
         foreach (var t in taps)
         {
