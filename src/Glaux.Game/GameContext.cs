@@ -29,4 +29,7 @@ public sealed class GameContext
         Scene.Find(name) ?? throw new InvalidOperationException($"the scene has no object '{name}'");
 
     public T Get<T>(string name) where T : class => Obj(name).Require<T>();
+
+    /// <summary>Adds an operation to the control's listeners.</summary>
+    public void On(string control, Action action) => Get<TouchArea>(control).Tapped += action;
 }

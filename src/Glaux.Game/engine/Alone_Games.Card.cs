@@ -216,6 +216,15 @@ public sealed partial class Alone_Games
         }
     }
 
+    /// <summary>The question written letter by letter is complete: its answers open, unless the game has gone.</summary>
+    public void QuestionTyped()
+    {
+        if (isGameStarted && !isFastQuit)
+        {
+            EnableAnswers();
+        }
+    }
+
     /// <summary>The answers open: tappable, shown one by one, and the timer runs.</summary>
     public void EnableAnswers()
     {

@@ -42,4 +42,13 @@ public sealed partial class Alone_Games
 
     /// <summary>The exit panel and the in-game indicators, by the tapped control.</summary>
     public void MoveKartela() => UI_set.UpDown(UIEvent.Current?.Name ?? "", windowButtons, exitPanel);
+
+    /// <summary>From the menu back to the choice of players.</summary>
+    public void ChangeUser()
+    {
+        menuEffects.Hit_UserChange();
+        generalList.Delfis_Off();
+        menuEffects.ExitMenu();
+        CheckForUsers();
+    }
 }

@@ -13,6 +13,27 @@ public sealed partial class Alone_Games
     public void NewMarathonGame() => NewGame(GameMode.Marathon);
     public void NewKidGame() => NewGame(GameMode.Kid);
 
+    /// <summary>A mode's button on the new-game panel: the panel goes and the mode starts.</summary>
+    public void StartFromMenu(GameMode mode)
+    {
+        UI_set.Hide(ctx.Obj("menuGames"));
+        switch (mode)
+        {
+            case GameMode.Fast:
+                NewFastGame();
+                break;
+            case GameMode.Time:
+                NewTimeGame();
+                break;
+            case GameMode.Marathon:
+                NewMarathonGame();
+                break;
+            case GameMode.Kid:
+                NewKidGame();
+                break;
+        }
+    }
+
     private void NewGame(GameMode mode)
     {
         SetMode(mode);

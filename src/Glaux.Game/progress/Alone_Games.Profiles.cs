@@ -58,6 +58,30 @@ public sealed partial class Alone_Games
         ctx.Sequences.Stop(this, nameof(ProtesKarteles));
     }
 
+    /// <summary>A profile's button: that player goes to the menu, with the first-use notice on a first visit.</summary>
+    public void EnterAsChosenUser()
+    {
+        GetUserName();
+        if (userName.Length == 0)
+        {
+            return;
+        }
+        UI_set.Hide(ctx.Obj("kartela_LoadPlayer"));
+        DeikseMainMenu();
+        generalList.Delfis_On();
+        if (Store.GetInt(PlayerKeys.Of(PlayerKeys.FirstPopUp, userName)) == 0)
+        {
+            menuEffects.AfterMenuIsLoaded();
+        }
+    }
+
+    /// <summary>The new-player panel closed without a name: back to the choice of players.</summary>
+    public void Cancel_NewUser()
+    {
+        UI_set.Hide(ctx.Obj("kartela_NewPlayer"));
+        CheckForUsers();
+    }
+
     /// <summary>Opens the new-player panel, or says that three profiles exist already.</summary>
     public void UnhideKartela_NewUser()
     {
