@@ -265,9 +265,15 @@ public sealed partial class Menu_Effects(GameContext ctx)
             }
             isReminderOn = false;
         }
+        // The back key does what the quit button or the confirmation's "no" would, and only where a
+        // player could press them: not through a panel or a popup that covers them.
         if (ctx.Input.BackPressed && isInMenu)
         {
-            popUp_QuitGame.SetActive(!popUp_QuitGame.ActiveSelf);
+            var control = popUp_QuitGame.ActiveSelf ? "butt_QuitNo" : "butt_Quit";
+            if (UiReach.CanTap(ctx.Scene.Ui, ctx.Get<TouchArea>(control)))
+            {
+                popUp_QuitGame.SetActive(!popUp_QuitGame.ActiveSelf);
+            }
         }
     }
 

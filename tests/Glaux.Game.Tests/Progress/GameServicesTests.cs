@@ -93,8 +93,8 @@ public class GameServicesTests
         using var g = InMenu();
         g.Host.Internet.isInWeb = false;
         g.Host.Find<SceneObject>("kartela_GameServices")!.SetActive(true);
-        g.Host.Tap("butt_Leaderboards");
-        g.Host.Tap("butt_PlatformAchievements");
+        g.TapInSidePanel("butt_Leaderboards");
+        g.TapInSidePanel("butt_PlatformAchievements");
         g.Host.Advance(2.0 / 60);
         Assert.Equal(appData.FindTerm_text("internetOFF"), g.Host.Menu.ToastText);
         Assert.True(g.Host.Menu.IsToastShowing);
@@ -116,14 +116,14 @@ public class GameServicesTests
         gs.ProfileSource = () => g.Host.Controller.userName;
 
         g.Host.Find<SceneObject>("kartela_GameServices")!.SetActive(true);
-        g.Host.Tap("butt_Leaderboards");
+        g.TapInSidePanel("butt_Leaderboards");
         g.Host.Advance(2.0 / 60);
         Assert.True(g.Host.Menu.isAuthenticated);
         Assert.Equal(0, gs.ShowLeaderboardsCount);
         Assert.False(Shown(g, "kartela_Leaderboards"));
         Assert.Equal(2500, gs.BestScore(g.Host.Menu.score_plousioteros, Name));
 
-        g.Host.Tap("butt_Leaderboards");
+        g.TapInSidePanel("butt_Leaderboards");
         Assert.Equal(1, gs.ShowLeaderboardsCount);
         Assert.True(Shown(g, "kartela_Leaderboards"));
         var rich = g.Host.Find<SceneObject>("leaderboard_3")!;
@@ -134,7 +134,7 @@ public class GameServicesTests
         Assert.False(rich.Find("entry_2")!.ActiveSelf);
         Assert.False(rich.Find("empty")!.ActiveSelf);
 
-        g.Host.Tap("butt_CloseLeaderboards");
+        g.Host.TapWhenReady("butt_CloseLeaderboards");
         g.Host.Advance(0.5);
         Assert.False(Shown(g, "kartela_Leaderboards"));
     }
@@ -151,7 +151,7 @@ public class GameServicesTests
         g.Host.Advance(2.0 / 60);
 
         g.Host.Find<SceneObject>("kartela_GameServices")!.SetActive(true);
-        g.Host.Tap("butt_PlatformAchievements");
+        g.TapInSidePanel("butt_PlatformAchievements");
         Assert.Equal(1, gs.ShowAchievementsCount);
         Assert.True(Shown(g, "kartela_PlatformAchievements"));
         var rows = Enumerable.Range(0, 22).Select(i => g.Host.Find<SceneObject>($"platformAchievement_{i}")!).ToArray();

@@ -23,7 +23,7 @@ internal static class Player
         g.Host.Tap("butt_User1");
         g.Host.Advance(0.1);
         platform.FailSignIn = false;
-        g.Host.Menu.HideAlert();
+        g.DismissAlert();
         return g;
     }
 

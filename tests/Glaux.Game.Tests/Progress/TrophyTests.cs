@@ -216,7 +216,7 @@ public class TrophyTests
         var on = c.epiteugmata.Select(id => g.Host.Find<SceneObject>(id)!.Find("on")!).ToArray();
         on[3].SetActive(true);
         g.Host.Find<SceneObject>("kartela_Proodos")!.SetActive(true);
-        g.Host.Tap("butt_AchievementsPanel");
+        g.TapInSidePanel("butt_AchievementsPanel");
         Assert.True(Shown(g, "kartela_Achievements"));
         Assert.Equal([0, 7], Enumerable.Range(0, on.Length).Where(i => on[i].ActiveSelf));
         Assert.Equal("ΕΠΙΤΡΑΠΕΖΙΑ ΜΑΧΗ Χ15", g.Host.Find<SceneObject>("ach_board15")!.Find("label")!.Require<Label>().Text);
@@ -238,7 +238,7 @@ public class TrophyTests
         g.Host.Store.SetIntArray("categoryTrophiesΑθηνά", [3, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 12]);
         g.Host.Find<SceneObject>("winLight_Tropaia")!.SetActive(true);
         g.Host.Find<SceneObject>("kartela_Proodos")!.SetActive(true);
-        g.Host.Tap("butt_TrophyInfo");
+        g.TapInSidePanel("butt_TrophyInfo");
         Assert.Equal("ΕΠΙΣΤΗΜΗ = 3", g.Host.Find<Label>("kartela_InfoTropaia_0")!.Text);
         Assert.Equal("ΓΕΝΙΚΕΣ = 0", g.Host.Find<Label>("kartela_InfoTropaia_1")!.Text);
         Assert.Equal("ΔΥΣΚΟΛΕΣ = 12", g.Host.Find<Label>("kartela_InfoTropaia_13")!.Text);

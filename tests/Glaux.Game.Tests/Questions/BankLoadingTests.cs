@@ -71,6 +71,7 @@ public class BankLoadingTests
         g.WaitForProfilePanels();
         g.CreateProfile("Πλούσιος");
         g.Host.Tap("butt_User1");
+        g.DismissAlert();
         var store = g.Host.Store;
         var needed = g.Host.Context.Settings.RichTapCount;
         for (var i = 0; i < needed - 1; i++)

@@ -62,13 +62,17 @@ public class BoardSelectionTests
     public void The_board_chooser_picks_one_category_and_confirms_only_with_a_choice()
     {
         using var g = new TestGame();
+        g.WaitForProfilePanels();
+        g.CreateProfile("Π");
+        g.Host.Tap("butt_User1");
+        g.DismissAlert();
         var c = g.Host.Controller;
         c.list_AllQuestions = Bank.Every(11);
         c.isEpitrapezio = true;
         c.PopUpCategoryKartela();
         g.Host.Advance(1.3);
         Assert.True(g.Host.Find<SceneObject>("kartela_BoardCategory")!.ActiveSelf);
-        g.Host.Tap("butt_ConfirmCategory");
+        g.Host.TapWhenReady("butt_ConfirmCategory");
         Assert.True(g.Host.Find<SceneObject>("kartela_BoardCategory")!.ActiveSelf);
         g.Host.Tap("geo");
         g.Host.Tap("i");

@@ -1,6 +1,7 @@
 using Glaux.Game.Engine;
 using Glaux.Game.Platform;
 using Glaux.Game.Questions;
+using Glaux.Game.Tests.Engine;
 
 namespace Glaux.Game.Tests.Questions;
 
@@ -12,6 +13,13 @@ public class SelectionTests
         g.Host.GeneralList.txtErotiseis = string.Join('\n', lines);
         g.Host.Controller.userName = player;
         return g;
+    }
+
+    /// <summary>The category panel of a mode, opened from the menu and grown in.</summary>
+    private static void OpenCategories(TestGame g, string mode)
+    {
+        Play.TapMode(g, mode);
+        Assert.True(g.Host.RunUntil(() => g.Host.CanTap("butt_BackFromKatigories"), 10));
     }
 
     [Theory]
@@ -35,14 +43,9 @@ public class SelectionTests
     {
         using var g = WithBank(Bank.Every(12).Where(l => !l.EndsWith("=mX=", StringComparison.Ordinal)).Concat(Bank.Lines("mX", 10)));
         var c = g.Host.Controller;
-        c.SetMode(GameMode.Time);
-        c.ListaFillAll();
-        var panel = g.Host.Find<SceneObject>("kartela_Katigories")!;
-        panel.SetActive(true);
+        OpenCategories(g, "butt_TimeGame");
         var toggles = c.CategoryToggles();
         Assert.Equal(14, toggles.Count);
-        c.ResetToggleButtons(toggles);
-        c.Check_Questions_InEvery_Category(toggles);
         Assert.Equal(13, c.enabledToggles.Count);
         // The board's panel has tiles of the same names: these are the single-player panel's.
         SceneObject Tile(string code) => g.Host.Find<SceneObject>("katigories_Grid")!.Find(code)!;
@@ -89,8 +92,7 @@ public class SelectionTests
     {
         using var g = new TestGame();
         var c = g.Host.Controller;
-        c.SetMode(marathon ? GameMode.Marathon : GameMode.Time);
-        g.Host.Find<SceneObject>("kartela_Katigories")!.SetActive(true);
+        OpenCategories(g, marathon ? "butt_MarathonGame" : "butt_TimeGame");
         foreach (var t in taps)
         {
             g.Host.Tap(t);
