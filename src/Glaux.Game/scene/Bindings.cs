@@ -79,6 +79,7 @@ public static class Bindings
 
         On("butt_AlertOk", menu.HideAlert);
         On("alertFog", static () => { });
+        On("pauseFog", static () => { });
         On("toast", menu.HideToast);
     }
 
