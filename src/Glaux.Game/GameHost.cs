@@ -3,6 +3,7 @@ using Glaux.Game.Economy;
 using Glaux.Game.Engine;
 using Glaux.Game.Online;
 using Glaux.Game.Platform;
+using Glaux.Game.Progress;
 using Glaux.Game.Promo;
 using Glaux.Game.Questions;
 using Glaux.Game.Screens;
@@ -54,6 +55,7 @@ public sealed class GameHost : IDisposable
             Wallet = new Wallet(store),
         };
 
+        PlayerKeys.MigrateAchievementKeys(store, options.Settings.AchievementIds);
         Controller = new Alone_Games(ctx);
         Board = new Board(ctx);
         generalList = new General_List(ctx);

@@ -13,15 +13,16 @@ public sealed partial class Alone_Games
     /// <summary>The game has ended: its answers are saved and the counters rise.</summary>
     public void Telos_Paixnidiou()
     {
-        if (isTelos_Paixnidiou)
+        if (isTelos_Paixnidiou || isFastQuit)
         {
             return;
         }
         isGameStarted = false;
         isTelos_Paixnidiou = true;
         xronosOfTheGame = (float)ctx.Clock.RealTime - xronosGameAtStart;
-        ctx.Sequences.Stop(this, nameof(CreateErotisi));
-        ctx.Sequences.Stop(this, nameof(NextQuestion));
+        StopCardSequences();
+        pauseButton.SetActive(false);
+        CloseExitPanel();
         SaveQuestions();
         ModeRule();
         ctx.Sequences.Start(this, nameof(GameOverTime), GameOverTime());
@@ -61,18 +62,51 @@ public sealed partial class Alone_Games
             UI_set.UpDown("button_Yes", windowButtons, exitPanel);
             return;
         }
+        if (isFastQuit)
+        {
+            return;
+        }
         Q_AudioMute();
+        // A flash under way ends without its verdict: leaving pays nothing and counts nothing more.
+        StopCardSequences();
+        isFlashing = false;
         SaveQuestions();
+        player_Correct.Clear();
+        player_Wrong.Clear();
         HelpItemsOff();
         isFastQuit = true;
-        ctx.Sequences.Stop(this, nameof(CreateErotisi));
-        ctx.Sequences.Stop(this, nameof(NextQuestion));
+        pauseButton.SetActive(false);
+        ClosePause();
         var typing = erotisi.Owner.Require<TypewriterEffect>();
         typing.Rewind();
         typing.Stop();
         SoundTypewriter.Stop();
         SoundWrongByTime.Stop();
         ctx.Sequences.Start(this, nameof(Eksodos), Eksodos());
+    }
+
+    // Everything that leads from one card to the next; the end and leaving stop them all.
+    private static readonly string[] CardSequences =
+        [nameof(Proetoimasia_Kartas), nameof(CreateErotisi), nameof(NextQuestion), nameof(TweenXroma),
+         nameof(SecondEukairia), nameof(Stadiaka)];
+
+    private void StopCardSequences()
+    {
+        foreach (var name in CardSequences)
+        {
+            ctx.Sequences.Stop(this, name);
+        }
+    }
+
+    private bool IsExitPanelShown => exitPanel.ActiveSelf && exitPanel.Require<TweenPosition>() is { Forward: true, Factor: > 0 };
+
+    /// <summary>An exit question left open goes with the card it was asked over.</summary>
+    private void CloseExitPanel()
+    {
+        if (IsExitPanelShown)
+        {
+            UI_set.UpDown("button_Yes", windowButtons, exitPanel);
+        }
     }
 
     /// <summary>From leaving to the menu.</summary>
@@ -156,6 +190,9 @@ public sealed partial class Alone_Games
             a.Text = "";
         }
         correctAnswer = "";
+        // The game's answers were saved at its end or when it was left; they belong to no later player.
+        player_Correct.Clear();
+        player_Wrong.Clear();
         isSostoLathosAnswerCorrect = false;
         sostoLathosAnswer.Text = "";
         ctx.Sequences.StopAll(this);

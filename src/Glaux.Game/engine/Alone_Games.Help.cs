@@ -117,10 +117,7 @@ public sealed partial class Alone_Games
 
     public void Button_Help2sec_Off()
     {
-        if (isSostoLathos)
-        {
-            return;
-        }
+        // On the right-or-wrong card too: an icon left lit would claim extra time that is over.
         LightIcon(iconExtraTime, false);
         ctx.Sequences.Start(this, "SetWait extra", SetWait(iconExtraTime));
     }

@@ -93,6 +93,8 @@ public sealed partial class Alone_Games
         StopTime();
         EndExtraTimeOnMiss();
         Off_ButtonsAnswers();
+        // As after a tap: the judged card's 50/50 is not to be spent; a second try turns it back on.
+        help50.Require<TouchArea>().Enabled = false;
         Miss(secondChance: isSecondChance, byTime: true);
     }
 

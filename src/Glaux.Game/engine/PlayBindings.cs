@@ -9,6 +9,8 @@ public static class PlayBindings
     {
         ctx.On("butt_Pause", game.PauseGame);
         ctx.On("butt_Resume", game.ResumeGame);
+        // The pause's dimming swallows taps meant for the game under it.
+        ctx.On("pauseFog", static () => { });
         ctx.On("butt_Apantisi1", game.Ena);
         ctx.On("butt_Apantisi2", game.Dyo);
         ctx.On("butt_Apantisi3", game.Tria);

@@ -98,6 +98,39 @@ public static class PlayerKeys
         }
     }
 
+    /// <summary>
+    /// Moves the achievement flags of the profiles in the store from the earlier stems to the current
+    /// ones; a store with none left is untouched, so it runs at every start. Where an earlier key was shared by two profiles (a stem and a name that together
+    /// spelled another stem and name) the flag goes to both, as both saw it set; nothing won is lost.
+    /// </summary>
+    public static void MigrateAchievementKeys(PreferenceStore store, IReadOnlyList<string> ids)
+    {
+        var names = store.GetStringArray(PlayerNames);
+        var legacyKeys = new List<string>();
+        foreach (var name in names)
+        {
+            foreach (var id in ids)
+            {
+                foreach (var suffix in new[] { "", "posted" })
+                {
+                    var old = LegacyStem(id) + name + suffix;
+                    if (store.HasKey(old))
+                    {
+                        store.SetBool(id + name + suffix, store.GetBool(old));
+                        legacyKeys.Add(old);
+                    }
+                }
+            }
+        }
+        foreach (var key in legacyKeys.Distinct())
+        {
+            store.DeleteKey(key);
+        }
+    }
+
+    /// <summary>An achievement's stem as earlier versions wrote it: "ach[level5]" was "ach_level5".</summary>
+    public static string LegacyStem(string id) => id.Replace("ach[", "ach_", StringComparison.Ordinal).TrimEnd(']');
+
     /// <summary>Removes every key of the profile that deletion removes, in all its forms.</summary>
     public static void DeletePlayerSaves(PreferenceStore store, string name, IReadOnlyList<string> achievementIds)
     {

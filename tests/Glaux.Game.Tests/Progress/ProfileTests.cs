@@ -164,7 +164,7 @@ public class ProfileTests
         Assert.Equal("ΕΠΙΛΟΓΗ ΧΡΗΣΤΗ", Title(g));
         Assert.False(store.HasKey("coldΒ"));
         Assert.False(store.HasKey("correctAnswersΒ"));
-        Assert.False(store.HasKey("ach_streak10Β"));
+        Assert.False(store.HasKey("ach[streak10]Β"));
         Assert.Equal(2, store.GetInt("clipMusicΒ"));
         Assert.Equal("καλό παιχνίδι", store.GetString("Βsxolio"));
         Assert.Equal(-1, g.Host.Controller.nameToDelete);

@@ -179,7 +179,7 @@ public class TrophyTests
         Assert.True(Shown(g, "alert_New_Achievement"));
         Assert.True(g.Host.Find<SceneObject>("alert_New_WinPrice")!.ActiveSelf);
         Assert.True(Shown(g, "alert_WinScore"));
-        Assert.True(g.Host.Find<SceneObject>("ach_fast30")!.Find("on")!.ActiveSelf);
+        Assert.True(g.Host.Find<SceneObject>("ach[fast30]")!.Find("on")!.ActiveSelf);
         Assert.True(c.playSounds[1].IsPlaying);
 
         c.Kataktisi_Achievement(18);
@@ -211,7 +211,7 @@ public class TrophyTests
     {
         using var g = InMenu();
         var c = g.Host.Controller;
-        g.Host.Store.SetBool("ach_level5Αθηνά", true);
+        g.Host.Store.SetBool("ach[level5]Αθηνά", true);
         c.Kataktisi_Achievement(0);
         var on = c.epiteugmata.Select(id => g.Host.Find<SceneObject>(id)!.Find("on")!).ToArray();
         on[3].SetActive(true);
@@ -219,7 +219,7 @@ public class TrophyTests
         g.TapInSidePanel("butt_AchievementsPanel");
         Assert.True(Shown(g, "kartela_Achievements"));
         Assert.Equal([0, 7], Enumerable.Range(0, on.Length).Where(i => on[i].ActiveSelf));
-        Assert.Equal("ΕΠΙΤΡΑΠΕΖΙΑ ΜΑΧΗ Χ15", g.Host.Find<SceneObject>("ach_board15")!.Find("label")!.Require<Label>().Text);
+        Assert.Equal("ΕΠΙΤΡΑΠΕΖΙΑ ΜΑΧΗ Χ15", g.Host.Find<SceneObject>("ach[board15]")!.Find("label")!.Require<Label>().Text);
         g.Host.Advance(1.1);
         Assert.True(g.Host.Find<SceneObject>("alert_New_WinPrice")!.ActiveSelf);
         g.Host.Advance(0.2);
