@@ -6,7 +6,6 @@ namespace Glaux.Game.Platform;
 public sealed class Scene
 {
     private readonly List<ITicking> ticking = [];
-    private readonly Dictionary<string, List<SceneObject>> byName = [];
 
     public Scene()
     {
@@ -101,17 +100,12 @@ public sealed class Scene
 
     public IEnumerable<SceneObject> All() => Ui.Descendants().Concat(World.Descendants());
 
-    /// <summary>The UI position of an object after its parents' offsets and scales.</summary>
+    /// <summary>The UI position of an object after its parents' offsets, turns and scales, and its drawn scale.</summary>
     public static Vector2 UiPosition(SceneObject o, out Vector2 scale)
     {
-        var pos = new Vector2(o.LocalPosition.X, o.LocalPosition.Y);
-        scale = new Vector2(o.LocalScale.X, o.LocalScale.Y);
-        for (var p = o.Parent; p is not null; p = p.Parent)
-        {
-            pos = new Vector2(p.LocalPosition.X, p.LocalPosition.Y) + pos * new Vector2(p.LocalScale.X, p.LocalScale.Y);
-            scale *= new Vector2(p.LocalScale.X, p.LocalScale.Y);
-        }
-        return pos;
+        var m = Transforms.UiWorld(o);
+        scale = Transforms.AxisLengths(m);
+        return m.Translation;
     }
 
     /// <summary>Product of the group opacities from the object up to the root.</summary>
