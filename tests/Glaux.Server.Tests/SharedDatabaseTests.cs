@@ -1,4 +1,5 @@
 using System.Net;
+using Glaux.Game.Questions;
 using Glaux.Server.Storage;
 
 namespace Glaux.Server.Tests;
@@ -12,8 +13,11 @@ public class SharedDatabaseTests(PostgresFixture pg)
         // Two processes behind a balancer: one database, each with its own data folder.
         using var first = await Storage.NewAsync("postgres", pg);
         using var second = new Storage { Engine = "postgres", DataFolder = Directory.CreateTempSubdirectory("glaux-server-test-").FullName, Postgres = first.Postgres };
-        await using var a = await RunningServer.StartAsync(first);
-        await using var b = await RunningServer.StartAsync(second);
+        // Started together on an empty database: one creates the schema and the file, the other waits for it.
+        var starting = await Task.WhenAll(RunningServer.StartAsync(first), RunningServer.StartAsync(second));
+        await using var a = starting[0];
+        await using var b = starting[1];
+        Assert.Equal(General_List.ReadBuiltIn(), await a.QuestionFileAsync());
         var before = await b.QuestionFileAsync();
 
         const string Line = "Ποιο νησί λέγεται «Ρόδος των ιπποτών»;=Ρόδος=Κως=Κρήτη=Σάμος=1=geo=";
