@@ -148,11 +148,22 @@ public static class MaintainerEndpoints
         return page.Result(status, menu: false);
     }
 
-    /// <summary>The question line inside a sent payload, without the "(player - date coins = n)" note after it.</summary>
+    /// <summary>
+    /// The question line inside a sent payload, without the "(player - date coins = n)" note after it:
+    /// the line ends at its seventh separator, since no field of a line can hold one.
+    /// </summary>
     public static string LineOf(string payload)
     {
-        var note = payload.LastIndexOf("=(", StringComparison.Ordinal);
-        return note < 0 ? payload : payload[..(note + 1)];
+        var at = -1;
+        for (var n = 0; n < QuestionLine.FieldCount - 1; n++)
+        {
+            at = payload.IndexOf(QuestionLine.Separator, at + 1);
+            if (at < 0)
+            {
+                return payload;
+            }
+        }
+        return at + 1 == payload.Length || payload[at + 1] == '(' ? payload[..(at + 1)] : payload;
     }
 
     private static readonly RecordQuery Queue = new([Recorders.Question, Recorders.Replacement], States.New, OldestFirst: true);
