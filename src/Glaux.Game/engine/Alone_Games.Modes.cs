@@ -15,8 +15,16 @@ public sealed partial class Alone_Games
     public void NewMarathonGame() => NewGame(() => isMarathon = true);
     public void NewKidGame() => NewGame(() => isKidGame = true);
 
+    /// <summary>A mode has been tapped and its game is starting or under way.</summary>
+    public bool IsModeChosen => isFastGame || isTimeGame || isMarathon || isKidGame || isEpitrapezio;
+
     private void NewGame(Action setMode)
     {
+        // A second mode tapped while the panel goes away would start a second game over the first.
+        if (IsModeChosen)
+        {
+            return;
+        }
         setMode();
         ScoreStatistics.isKidGame = isKidGame;
         tropaiaInfoResetColor();

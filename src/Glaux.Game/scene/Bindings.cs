@@ -48,6 +48,15 @@ public static class Bindings
 
         On("butt_ChangeUser", () =>
         {
+            // Once a mode is tapped the menu is on its way out: its player is the game's player.
+            if (game.IsModeChosen)
+            {
+                return;
+            }
+            if (UI_set.IsShown(ctx.Obj("menuGames")))
+            {
+                UI_set.Hide(ctx.Obj("menuGames"));
+            }
             menu.Hit_UserChange();
             list.Delfis_Off();
             menu.ExitMenu();
@@ -130,7 +139,13 @@ public static class Bindings
             }
         }
 
-        On("butt_MainPlay", menu.EnterGames);
+        On("butt_MainPlay", () =>
+        {
+            if (!game.IsModeChosen)
+            {
+                menu.EnterGames();
+            }
+        });
         On("butt_MainLeft", () => Toggle("kartela_Proodos"));
         On("butt_MainRight", () =>
         {
