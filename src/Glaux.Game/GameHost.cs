@@ -55,6 +55,7 @@ public sealed class GameHost : IDisposable
             Packages = new DesktopPackageManager(),
             Random = options.Seed is { } seed ? new Random(seed) : new Random(),
             Log = Console.WriteLine,
+            Wallet = new Wallet(store),
         };
 
         PlayerKeys.MigrateAchievementKeys(store, options.Settings.AchievementIds);

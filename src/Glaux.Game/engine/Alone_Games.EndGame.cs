@@ -8,8 +8,7 @@ namespace Glaux.Game.Engine;
 // The end of a single-player game, leaving one, and the reset before the menu.
 public sealed partial class Alone_Games
 {
-    /// <summary>The camera place of the mode in play.</summary>
-    private int ModePlace => isFastGame ? 4 : isTimeGame ? 0 : isMarathon ? 1 : 2;
+    private int ModePlace => Rules.CameraPlace;
 
     /// <summary>The game has ended: its answers are saved and the counters rise.</summary>
     public void Telos_Paixnidiou()
@@ -151,7 +150,7 @@ public sealed partial class Alone_Games
     {
         yield return Wait.Seconds(1.1);
         Move_Cam_ToMenu();
-        yield return Wait.Seconds(isMarathon ? 2.0 : isEpitrapezio ? 5.7 : 2.7);
+        yield return Wait.Seconds(Rules.EndWaitSeconds);
         UI_set.Hide(CategoryPanel);
         playScreen.SetActive(false);
         DeikseMainMenu();
@@ -181,7 +180,7 @@ public sealed partial class Alone_Games
         pontoi = 0;
         thisQuestionTime = xronosGameAtStart = xronosOfTheGame = 0;
         questionsLeft.Text = "0";
-        isFastGame = isTimeGame = isMarathon = isKidGame = isEpitrapezio = false;
+        SetMode(GameMode.None);
         // The leaving sequence that shows the menu is stopped below with the rest, so its own
         // clearing of the quick-quit flag would never come: the reset clears it.
         isGameStarted = isGamePaused = isTelos_Paixnidiou = isFirstQuestion = isFastQuit = false;

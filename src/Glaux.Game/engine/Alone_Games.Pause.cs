@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Glaux.Game.Platform;
+using Glaux.Game.Progress;
 
 namespace Glaux.Game.Engine;
 
@@ -16,7 +17,7 @@ public sealed partial class Alone_Games
         }
         musicManager.Mute_Music();
         Sleep_FromUser();
-        if (Store.GetBool("isTyping" + userName))
+        if (isTyping)
         {
             SoundTypewriter.Stop();
             if (erotisi.Owner.Get<TypewriterEffect>() is { } typing)
@@ -59,7 +60,7 @@ public sealed partial class Alone_Games
     {
         // The panel stays up while its ice falls: a second tap must not start the resume over.
         ResumeControl.Enabled = false;
-        if (Store.GetBool("alpha_ON" + userName))
+        if (Store.GetBool(PlayerKeys.Of(PlayerKeys.MusicOn, userName)))
         {
             musicManager.UnMute_Music();
         }

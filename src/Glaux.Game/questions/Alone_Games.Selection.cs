@@ -113,8 +113,7 @@ public sealed partial class Alone_Games
     }
 
     /// <summary>The game's default count for a count of 14 or less.</summary>
-    public int DefaultCount(int count) => count > 14 ? count
-        : isTimeGame ? 30 : isMarathon ? 50 : isFastGame ? 15 : isKidGame ? 20 : 30;
+    public int DefaultCount(int count) => count > 14 ? count : Rules.DefaultQuestions;
 
     /// <summary>Builds the game list of the mode for that many questions.</summary>
     public void ErotiseisPaixnidiou(int count)

@@ -138,7 +138,7 @@ public class AwkwardMomentTests
         Assert.Equal(player, c.userName);
         Assert.True(c.isFastGame);
         Assert.False(c.isMarathon);
-        Assert.Equal(Alone_Games.FastQuestions, c.questionsInGame.Count);
+        Assert.Equal(GameModes.Of(GameMode.Fast).DefaultQuestions, c.questionsInGame.Count);
     }
 
     [Fact]

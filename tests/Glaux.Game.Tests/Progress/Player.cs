@@ -32,7 +32,7 @@ internal static class Player
     {
         var c = g.Host.Controller;
         g.Host.Find<SceneObject>("playScreen")!.SetActive(true);
-        c.isFastGame = true;
+        c.SetMode(GameMode.Fast);
         c.lista_Epilegmenon_Katigorion = [.. Five];
         c.synolikesErotiseis_Katigorias = 3;
         c.tropaiaInfoResetColor();

@@ -111,8 +111,7 @@ public class ScoreTests
         Assert.Equal(300f, store.GetFloat("bestXronos_TimeΑθηνά"));
 
         var m = Finished(g, 40, 900f, 0);
-        m.isFastGame = false;
-        m.isMarathon = true;
+        m.SetMode(GameMode.Marathon);
         m.DisplayTimeScores();
         m.player_Correct = [.. Bank.Lines("e", 30)];
         m.xronosOfTheGame = 600f;
@@ -122,8 +121,7 @@ public class ScoreTests
         Assert.Equal(1000f, store.GetFloat("bestXronos_FastΑθηνά"));
 
         var k = Finished(g, 5, 80f, 0);
-        k.isFastGame = false;
-        k.isKidGame = true;
+        k.SetMode(GameMode.Kid);
         ScoreStatistics.isKidGame = true;
         StaticHelper.gameID = 3;
         k.DisplayTimeScores();

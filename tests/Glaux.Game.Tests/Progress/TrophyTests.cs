@@ -1,3 +1,4 @@
+using Glaux.Game.Engine;
 using Glaux.Game.Platform;
 using Glaux.Game.Questions;
 using static Glaux.Game.Tests.Progress.Player;
@@ -42,7 +43,7 @@ public class TrophyTests
         using var g = InMenu();
         var c = g.Host.Controller;
         var store = g.Host.Store;
-        c.isKidGame = true;
+        c.SetMode(GameMode.Kid);
         c.synolikesErotiseis_Katigorias = 1;
         c.current_typeKatigorias = "ch";
         Assert.False(c.CorrectAnswerCounting());
@@ -51,8 +52,7 @@ public class TrophyTests
         Assert.Equal(0, store.GetInt("metalliaΑθηνά"));
         Assert.Equal(0, c.myIntDraft[Categories.IndexOf("ch")]);
 
-        c.isKidGame = false;
-        c.isEpitrapezio = true;
+        c.SetMode(GameMode.Board);
         c.current_typeKatigorias = "e";
         Assert.False(c.CorrectAnswerCounting());
         Assert.Equal(0, c.myInt[0]);
@@ -129,10 +129,14 @@ public class TrophyTests
         using var g = InMenu();
         var c = g.Host.Controller;
         var store = g.Host.Store;
-        c.isFastGame = mode == "fast";
-        c.isTimeGame = mode == "time";
-        c.isMarathon = mode == "marathon";
-        c.isKidGame = mode == "kid";
+        c.SetMode(mode switch
+        {
+            "fast" => GameMode.Fast,
+            "time" => GameMode.Time,
+            "marathon" => GameMode.Marathon,
+            "kid" => GameMode.Kid,
+            _ => GameMode.None,
+        });
         var before = new Dictionary<string, int> { ["fast"] = 29, ["time"] = 24, ["marathon"] = 19, ["kid"] = 9 }[mode];
         store.SetInt(counter + Name, before - 1);
         c.ModeRule();

@@ -31,7 +31,9 @@ public class BoardSelectionTests
         var c = g.Host.Controller;
         c.isKid_3 = true;
         var toggle = new SceneObject(control);
-        toggle.Add(new TouchArea { OnTap = c.Kid_Or_Adult }).Tap();
+        var area = new TouchArea();
+        area.Tapped += c.Kid_Or_Adult;
+        toggle.Add(area).Tap();
         Assert.Equal(kid, c.IsKid(player));
     }
 

@@ -47,7 +47,9 @@ public class SelectionTests
         var toggles = c.CategoryToggles();
         Assert.Equal(14, toggles.Count);
         Assert.Equal(13, c.enabledToggles.Count);
-        var music = g.Host.Find<Toggle>("mX")!;
+        // The board's panel has tiles of the same names: these are the single-player panel's.
+        SceneObject Tile(string code) => g.Host.Find<SceneObject>("katigories_Grid")!.Find(code)!;
+        var music = Tile("mX").Require<Toggle>();
         Assert.False(music.Owner.Require<TouchArea>().Enabled);
         Assert.Equal(Color4.Black, music.Owner.Require<Sprite>().Tint);
         Assert.True(g.Host.Find<SceneObject>("warning_Label")!.ActiveSelf);
@@ -70,9 +72,9 @@ public class SelectionTests
         Assert.False(g.Host.Find<SceneObject>("warning_Label")!.ActiveSelf);
         Assert.Equal("5/5", g.Host.Find<Label>("chosenCount_Label")!.Text);
         Assert.Throws<InvalidOperationException>(() => g.Host.Tap("i"));
-        var history = g.Host.Find<SceneObject>("i")!;
+        var history = Tile("i");
         Assert.Equal(Color4.Black, history.Require<Sprite>().Tint);
-        Assert.Equal(Color4.White, g.Host.Find<SceneObject>("e")!.Require<Sprite>().Tint);
+        Assert.Equal(Color4.White, Tile("e").Require<Sprite>().Tint);
         Assert.Equal(Color4.White, history.Find("Checkmark")!.Require<Sprite>().Tint);
         g.Host.Tap("k");
         Assert.True(history.Require<TouchArea>().Enabled);

@@ -37,7 +37,7 @@ public class ReachTests
         g.CreateProfile("Α");
         g.Host.Tap("butt_NewUser");
         var e = Assert.Throws<InvalidOperationException>(() => g.Host.Tap("butt_OK_NewUser"));
-        Assert.Contains("of no size", e.Message);
+        Assert.Contains("shrunk", e.Message);
         Assert.True(g.Host.RunUntil(() => g.Host.CanTap("butt_OK_NewUser"), 2));
     }
 
