@@ -56,10 +56,11 @@ public class RecorderTests(PostgresFixture pg)
         using var storage = await Storage.NewAsync(engine, pg);
         await using var server = await RunningServer.StartAsync(storage);
         // A literal "+" is a space (form escaping); %2B is the plus sign; %FF and a cut sequence are not UTF-8.
-        var r = await server.Client.GetAsync(RunningServer.Game + "sxolia/recSxolia.php?txtcontent=a+b%2Bc%FF%CE%91%CE");
+        // A NUL byte is no text either, and one engine cannot keep it in a text column, so it is replaced too.
+        var r = await server.Client.GetAsync(RunningServer.Game + "sxolia/recSxolia.php?txtcontent=a+b%2Bc%FF%CE%91%00%CE");
         Assert.Equal(HttpStatusCode.OK, r.StatusCode);
         var stored = Assert.Single(await server.Store.ListAsync(new RecordQuery([Recorders.Comment]), 0, 10));
-        Assert.Equal("a b+c\uFFFDΑ\uFFFD", stored.Payload);
+        Assert.Equal("a b+c\uFFFDΑ\uFFFD\uFFFD", stored.Payload);
     }
 
     [Theory]

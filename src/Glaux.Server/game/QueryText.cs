@@ -5,6 +5,8 @@ namespace Glaux.Server.Game;
 /// <summary>
 /// Reads parameters out of a raw query string the way a form sends them: "+" is a space, "%XX" is
 /// one byte, and the bytes are read as UTF-8 with invalid sequences turned into U+FFFD, never thrown.
+/// A NUL byte becomes U+FFFD as well: no text the game sends holds one, and PostgreSQL's text type
+/// refuses it, so this keeps both engines storing the same characters.
 /// </summary>
 public static class QueryText
 {
@@ -67,7 +69,7 @@ public static class QueryText
             }
         }
         // Encoding.UTF8 replaces every invalid sequence with U+FFFD.
-        return Encoding.UTF8.GetString(bytes.ToArray());
+        return Encoding.UTF8.GetString(bytes.ToArray()).Replace('\0', '\uFFFD');
     }
 
     private static bool IsHex(char c) => char.IsAsciiHexDigit(c);
