@@ -81,6 +81,10 @@ public class QuestionFileTests(PostgresFixture pg)
         { "sqlite", "Ερώτηση;=α==γ=δ=1=geo=", "not eight fields" },
         { "sqlite", "Ερώτηση;=α=β=γ=δ=1=geo", "not eight fields" },
         { "sqlite", "Ερώτηση;=α=β=γ=δ=1=MX=", "unknown category code \"MX\"" },
+        // A line feed would make two lines of the file; other control characters are no text either.
+        { "sqlite", "Ερώτηση;\nΔεύτερη;=α=β=γ=δ=1=geo=", "a line feed" },
+        { "postgres", "Ερώτηση;\nΔεύτερη;=α=β=γ=δ=1=geo=", "a line feed" },
+        { "sqlite", "Ερώτηση;=α=β=γ\tγ=δ=1=geo=", "a control character" },
     };
 
     [Theory]

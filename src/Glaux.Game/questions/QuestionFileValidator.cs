@@ -89,6 +89,18 @@ public static class QuestionFileValidator
         {
             problems.Add($"{at}: a carriage return (lines end with a line feed only)");
         }
+        if (line.Contains('\n'))
+        {
+            problems.Add($"{at}: a line feed inside the line (it would become two lines)");
+        }
+        foreach (var c in line)
+        {
+            if (char.IsControl(c) && c is not ('\r' or '\n'))
+            {
+                problems.Add($"{at}: a control character (U+{(int)c:X4})");
+                break;
+            }
+        }
         if (line.Length > MaxLineLength)
         {
             problems.Add($"{at}: {line.Length} characters, more than {MaxLineLength}");
