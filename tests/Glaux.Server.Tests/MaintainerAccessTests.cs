@@ -139,5 +139,13 @@ public class MaintainerAccessTests(PostgresFixture pg)
         Assert.Contains("σχόλιο &lt;b&gt;1&lt;/b&gt;", second);
         Assert.DoesNotContain("σχόλιο &lt;b&gt;30&lt;/b&gt;", second);
         Assert.Contains("25/12/2026 (Άννα) ID =abc", await m.GetAsync("maintainer/records/installs"));
+        // A page past the end (an old link, a typed number) shows the last one.
+        foreach (var past in new[] { "3", "2147483647" })
+        {
+            var last = await m.GetAsync("maintainer/records/comments?page=" + past);
+            Assert.Contains("Page 2 of 2 (30 in all)", last);
+            Assert.Contains("σχόλιο &lt;b&gt;1&lt;/b&gt;", last);
+            Assert.Contains("Page 1 of 1 (0 in all)", await m.GetAsync("maintainer/queue?page=" + past));
+        }
     }
 }

@@ -171,9 +171,9 @@ public static class MaintainerEndpoints
     private static async Task<IResult> QueuePage(HttpContext http, IAntiforgery af, IRecordStore store, int page, string? done, string? error,
         int status = StatusCodes.Status200OK, long errorId = 0, string? errorLine = null)
     {
-        page = Math.Max(1, page);
         var ct = http.RequestAborted;
         var total = await store.CountAsync(Queue, ct);
+        page = Page.Within(page, total, PageSize);
         var items = await store.ListAsync(Queue, (page - 1) * PageSize, PageSize, ct);
         var p = new Page(http, af, "Queue");
         if (done is not null)
@@ -273,8 +273,8 @@ public static class MaintainerEndpoints
             Refusals.Note(http, "no such record list");
             return Results.NotFound();
         }
-        var n = Math.Max(1, page ?? 1);
         var total = await store.CountAsync(list.Query, http.RequestAborted);
+        var n = Page.Within(page ?? 1, total, PageSize);
         var items = await store.ListAsync(list.Query, (n - 1) * PageSize, PageSize, http.RequestAborted);
         var p = new Page(http, af, list.Title);
         var moderated = kind is "questions" or "edits";

@@ -48,10 +48,15 @@ public sealed class Page(HttpContext http, IAntiforgery antiforgery, string titl
         return Results.Content(html.ToString(), "text/html; charset=utf-8", Encoding.UTF8, status);
     }
 
+    private static int Pages(int total, int size) => Math.Max(1, (int)(((long)total + size - 1) / size));
+
+    /// <summary>The asked-for page of a list, moved onto the first or the last one when it lies outside.</summary>
+    public static int Within(int page, int total, int size) => Math.Clamp(page, 1, Pages(total, size));
+
     /// <summary>Links to the neighbouring pages of a long list.</summary>
     public Page Pager(string path, int page, int total, int size)
     {
-        var pages = Math.Max(1, (total + size - 1) / size);
+        var pages = Pages(total, size);
         Add($"<p class=\"pager\">Page {page} of {pages} ({total} in all)");
         if (page > 1)
         {
