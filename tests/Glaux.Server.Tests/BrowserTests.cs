@@ -13,6 +13,8 @@ public class BrowserTests(PostgresFixture pg)
             .FirstOrDefault(File.Exists)
         ?? throw new InvalidOperationException("chromium is not on PATH (install Debian's chromium package)");
 
+    private static readonly TimeSpan Patience = TimeSpan.FromMinutes(3);
+
     [Fact]
     public async Task A_maintainer_logs_in_corrects_and_approves_a_sent_question_and_the_next_download_has_it()
     {
@@ -30,9 +32,16 @@ public class BrowserTests(PostgresFixture pg)
             Headless = true,
             // Chromium's sandbox cannot start as root; as any other user it stays on.
             ChromiumSandbox = !TempPostgres.IsRoot,
-            Args = ["--disable-gpu", "--no-first-run", "--disable-background-networking", "--disable-component-update", "--disable-sync"],
+            // A small /dev/shm (containers) crashes pages unless Chromium keeps its memory elsewhere.
+            Args = ["--disable-gpu", "--disable-dev-shm-usage", "--no-first-run", "--disable-background-networking", "--disable-component-update", "--disable-sync"],
+            Timeout = (float)Patience.TotalMilliseconds,
         });
         var page = await browser.NewPageAsync(new() { BaseURL = server.Address.ToString() });
+        // Every step waits for its condition; on a loaded machine Chromium can take far longer than the
+        // 5 to 30 s defaults to start, lay out or navigate, and a slow pass is still a pass.
+        page.SetDefaultTimeout((float)Patience.TotalMilliseconds);
+        page.SetDefaultNavigationTimeout((float)Patience.TotalMilliseconds);
+        Assertions.SetDefaultExpectTimeout((float)Patience.TotalMilliseconds);
 
         // Asked for the queue without a session, the browser lands on the login.
         await page.GotoAsync("maintainer/queue");
