@@ -18,7 +18,7 @@ public class LimitTests(PostgresFixture pg)
         Assert.Equal(HttpStatusCode.RequestUriTooLong, (await server.GetAsync(prefix + fits + "a")).StatusCode);
         foreach (var path in new[] { prefix, RunningServer.Game + "allQuestions.txt?", "GAMES/glaux/replaceData.php?", "nowhere?" })
         {
-            var r = await server.GetAsync(path + "txtcontent=" + new string('%', 0) + string.Concat(Enumerable.Repeat("%CE%B1", 100 * 1024 / 6)));
+            var r = await server.GetAsync(path + "txtcontent=" + string.Concat(Enumerable.Repeat("%CE%B1", 100 * 1024 / 6)));
             Assert.Equal(HttpStatusCode.RequestUriTooLong, r.StatusCode);
         }
         Assert.Equal(1, await server.Store.CountAsync(new RecordQuery([Recorders.Comment, Recorders.Replacement])));

@@ -1,5 +1,6 @@
 using System.Net;
 using Glaux.Server.Game;
+using Glaux.Server.Storage;
 
 namespace Glaux.Server.Tests;
 
@@ -119,6 +120,34 @@ public class MaintainerAccessTests(PostgresFixture pg)
         Assert.Equal("0", await server.Client.GetStringAsync(Switch));
     }
 
+    [Fact]
+    public async Task Every_action_refuses_a_form_without_its_token_and_changes_nothing()
+    {
+        using var storage = await Storage.NewAsync("sqlite", pg);
+        await using var server = await RunningServer.StartAsync(storage);
+        const string Line = "Ποιο είναι το μεγαλύτερο νησί της Ελλάδας;=Κρήτη=Εύβοια=Λέσβος=Ρόδος=1=geo=";
+        Assert.Equal(HttpStatusCode.OK, (await server.SendAsync("quest/addQuest.php", Line + "(Ιω - 25/12/2026coins = 5)")).StatusCode);
+        var id = (await server.Store.ListAsync(new RecordQuery([Recorders.Question]), 0, 1))[0].Id.ToString();
+        var file = await server.QuestionFileAsync();
+        using var m = await server.LoginAsync();
+        var forms = new (string Action, (string, string)[] Fields)[]
+        {
+            ("maintainer/approve", [("id", id), ("line", Line)]),
+            ("maintainer/reject", [("id", id)]),
+            ("maintainer/offer", [("value", "0")]),
+            ("maintainer/logout", []),
+        };
+        foreach (var (action, fields) in forms)
+        {
+            Assert.Equal(HttpStatusCode.BadRequest, (await m.PostAsync(action, null, fields)).StatusCode);
+        }
+        Assert.Equal(States.New, (await server.Store.GetAsync(long.Parse(id)))!.State);
+        Assert.Equal(file, await server.QuestionFileAsync());
+        Assert.Equal("1", await server.Client.GetStringAsync(RunningServer.Game + "prosfores/tarsin.txt"));
+        // Still logged in: the forged logout did not end the session either.
+        Assert.Contains($"id=\"item-{id}\"", await m.GetAsync("maintainer/queue"));
+    }
+
     [Theory]
     [MemberData(nameof(Engines.Both), MemberType = typeof(Engines))]
     public async Task The_record_lists_show_what_was_sent_a_page_at_a_time(string engine)
@@ -139,6 +168,7 @@ public class MaintainerAccessTests(PostgresFixture pg)
         Assert.Contains("σχόλιο &lt;b&gt;1&lt;/b&gt;", second);
         Assert.DoesNotContain("σχόλιο &lt;b&gt;30&lt;/b&gt;", second);
         Assert.Contains("25/12/2026 (Άννα) ID =abc", await m.GetAsync("maintainer/records/installs"));
+
         // A page past the end (an old link, a typed number) shows the last one.
         foreach (var past in new[] { "3", "2147483647" })
         {
@@ -147,5 +177,14 @@ public class MaintainerAccessTests(PostgresFixture pg)
             Assert.Contains("σχόλιο &lt;b&gt;1&lt;/b&gt;", last);
             Assert.Contains("Page 1 of 1 (0 in all)", await m.GetAsync("maintainer/queue?page=" + past));
         }
+
+        // On the queue a player's text is shown and offered for approval as text, in the page and in the form's field.
+        const string Markup = "\"><script>alert(1)</script>'<b>";
+        await server.SendAsync("quest/addQuest.php", Markup + "=α=β=γ=δ=1=geo=(" + Markup + ")");
+        await server.Client.GetAsync("GAMES/glaux/replaceData.php?searchcontent=" + WebUtility.UrlEncode(Markup) + "&newcontent=" + WebUtility.UrlEncode(Markup));
+        var queue = await m.GetAsync("maintainer/queue");
+        Assert.DoesNotContain("<script", queue);
+        var offered = System.Text.RegularExpressions.Regex.Matches(queue, "name=\"line\" value=\"([^\"]*)\"").Select(v => WebUtility.HtmlDecode(v.Groups[1].Value));
+        Assert.Equal([Markup + "=α=β=γ=δ=1=geo=", Markup], offered);
     }
 }

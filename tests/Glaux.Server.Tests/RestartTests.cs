@@ -47,7 +47,8 @@ public class RestartTests(PostgresFixture pg)
                     }
                 }
             })).ToList();
-            while (ok.Count < 200)
+            // Should every sender fail, waiting for 200 answers would never end: their error surfaces below.
+            while (ok.Count < 200 && senders.Any(t => !t.IsCompleted))
             {
                 await Task.Delay(10);
             }
