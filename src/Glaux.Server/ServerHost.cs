@@ -93,7 +93,12 @@ public static class ServerHost
         {
             app.UseForwardedHeaders();
         }
-        app.Use((http, next) => Refusals.Middleware(http, next, refusals, options));
+        app.Use((http, next) =>
+        {
+            // Player texts go out in plain files and pages: no browser may take them for another type.
+            http.Response.Headers.XContentTypeOptions = "nosniff";
+            return Refusals.Middleware(http, next, refusals, options);
+        });
         MaintainerEndpoints.UseSwitch(app, options);
         app.UseResponseCompression();
         app.UseRouting();

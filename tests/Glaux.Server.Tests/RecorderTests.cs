@@ -86,6 +86,10 @@ public class RecorderTests(PostgresFixture pg)
         Assert.Equal("φράση-ελέγχου", await server.Client.GetStringAsync(RunningServer.Game + "internetCheck.txt"));
         Assert.Equal(new Glaux.Game.GameSettings().ConnectivityPhrase, new ServerOptions().ConnectivityPhrase);
         Assert.Equal("1", await server.Client.GetStringAsync(RunningServer.Game + "prosfores/tarsin.txt"));
+        foreach (var path in new[] { "internetCheck.txt", "allQuestions.txt", "prosfores/tarsin.txt", "sxolia/recSxolia.php?txtcontent=x" })
+        {
+            Assert.Equal("nosniff", Assert.Single((await server.GetAsync(RunningServer.Game + path)).Headers.GetValues("X-Content-Type-Options")));
+        }
         var health = await server.Client.GetStringAsync("health");
         Assert.Equal($"ok {engine}\n", health);
     }
