@@ -89,6 +89,33 @@ public class MaintainerAccessTests(PostgresFixture pg)
         }
     }
 
+    [Fact]
+    public async Task Behind_a_trusted_balancer_that_ends_tls_the_session_cookie_is_secure()
+    {
+        using var storage = await Storage.NewAsync("sqlite", pg);
+        await using var server = await RunningServer.StartAsync(storage, new() { ["Glaux:TrustedProxies:0"] = "127.0.0.1" });
+        async Task<string> SessionCookieAsync(bool https)
+        {
+            using var m = new Maintainer(server.Address);
+            var form = Maintainer.FormToken(await m.GetAsync("maintainer/login"));
+            using var client = new HttpClient(new HttpClientHandler { AllowAutoRedirect = false, UseCookies = false }) { BaseAddress = server.Address };
+            var request = new HttpRequestMessage(HttpMethod.Post, "maintainer/login")
+            {
+                Content = new FormUrlEncodedContent([new("_form", form), new("token", RunningServer.Token)]),
+            };
+            request.Headers.Add("Cookie", string.Join("; ", m.Cookies.GetAllCookies().Select(c => $"{c.Name}={c.Value}")));
+            if (https)
+            {
+                request.Headers.Add("X-Forwarded-Proto", "https");
+            }
+            var r = await client.SendAsync(request);
+            Assert.Equal(HttpStatusCode.Redirect, r.StatusCode);
+            return Assert.Single(r.Headers.GetValues("Set-Cookie"), c => c.StartsWith("glaux_maintainer=", StringComparison.Ordinal));
+        }
+        Assert.Contains("; secure", await SessionCookieAsync(https: true), StringComparison.OrdinalIgnoreCase);
+        Assert.DoesNotContain("; secure", await SessionCookieAsync(https: false), StringComparison.OrdinalIgnoreCase);
+    }
+
     [Theory]
     [MemberData(nameof(Engines.Both), MemberType = typeof(Engines))]
     public async Task The_offer_switch_reads_back_as_set_and_a_form_without_its_token_changes_nothing(string engine)
