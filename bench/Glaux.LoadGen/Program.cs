@@ -28,7 +28,8 @@ Console.WriteLine();
 Console.WriteLine("| Engine | Run | Requests | Answered 200 | Found in store | Rate (req/s) | p50 (ms) | p99 (ms) | max (ms) |");
 Console.WriteLine("|---|---|---:|---:|---:|---:|---:|---:|---:|");
 results.ForEach(Console.WriteLine);
-return 0;
+// A request answered 200 and then lost is a failure of the run, whatever the figures say.
+return Outcome.Missing > 0 ? 1 : 0;
 
 internal sealed record Args(string Engine, int Rate, int Seconds, int MaxSeconds, int Connections)
 {
@@ -160,7 +161,12 @@ internal sealed class Outcome(string tag, long expected)
 {
     private readonly ConcurrentBag<double> latencies = [];
     private readonly ConcurrentBag<string> answered = [];
+    private static long missing;
     private long sent;
+
+    /// <summary>Requests answered 200 that the store did not have afterwards, over every run.</summary>
+    public static long Missing => Interlocked.Read(ref missing);
+
     public double Seconds { get; set; }
 
     public async Task SendAsync(HttpClient client, string path, string payload, long i, Stopwatch clock, TimeSpan due)
@@ -192,6 +198,7 @@ internal sealed class Outcome(string tag, long expected)
         var rate = answered.Count / Seconds;
         if (found != answered.Count)
         {
+            Interlocked.Add(ref missing, answered.Count - found);
             Console.Error.WriteLine($"{tag}: {answered.Count - found} requests answered 200 are missing from the store");
         }
         return string.Create(CultureInfo.InvariantCulture,
