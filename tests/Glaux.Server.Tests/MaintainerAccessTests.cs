@@ -71,49 +71,36 @@ public class MaintainerAccessTests(PostgresFixture pg)
     }
 
     [Fact]
-    public async Task The_session_cookie_is_http_only_and_same_site_strict()
-    {
-        using var storage = await Storage.NewAsync("sqlite", pg);
-        await using var server = await RunningServer.StartAsync(storage);
-        using var m = new Maintainer(server.Address);
-        var login = await new HttpClient(new HttpClientHandler { AllowAutoRedirect = false, CookieContainer = m.Cookies }) { BaseAddress = server.Address }
-            .GetAsync("maintainer/login");
-        var form = Maintainer.FormToken(await login.Content.ReadAsStringAsync());
-        var r = await m.PostAsync("maintainer/login", form, ("token", RunningServer.Token));
-        var cookies = r.Headers.GetValues("Set-Cookie").Concat(login.Headers.GetValues("Set-Cookie")).ToList();
-        foreach (var name in new[] { "glaux_maintainer=", "glaux_form=" })
-        {
-            var cookie = Assert.Single(cookies, c => c.StartsWith(name, StringComparison.Ordinal));
-            Assert.Contains("httponly", cookie, StringComparison.OrdinalIgnoreCase);
-            Assert.Contains("samesite=strict", cookie, StringComparison.OrdinalIgnoreCase);
-        }
-    }
-
-    [Fact]
-    public async Task Behind_a_trusted_balancer_that_ends_tls_the_session_cookie_is_secure()
+    public async Task The_session_cookie_is_http_only_same_site_strict_and_secure_behind_a_tls_balancer()
     {
         using var storage = await Storage.NewAsync("sqlite", pg);
         await using var server = await RunningServer.StartAsync(storage, new() { ["Glaux:TrustedProxies:0"] = "127.0.0.1" });
-        async Task<string> SessionCookieAsync(bool https)
+        foreach (var https in new[] { false, true })
         {
-            using var m = new Maintainer(server.Address);
-            var form = Maintainer.FormToken(await m.GetAsync("maintainer/login"));
+            // Cookies are carried by hand: a client would not send a Secure one back over plain HTTP.
             using var client = new HttpClient(new HttpClientHandler { AllowAutoRedirect = false, UseCookies = false }) { BaseAddress = server.Address };
-            var request = new HttpRequestMessage(HttpMethod.Post, "maintainer/login")
+            if (https)
+            {
+                client.DefaultRequestHeaders.Add("X-Forwarded-Proto", "https");
+            }
+            var login = await client.GetAsync("maintainer/login");
+            var form = Maintainer.FormToken(await login.Content.ReadAsStringAsync());
+            var post = new HttpRequestMessage(HttpMethod.Post, "maintainer/login")
             {
                 Content = new FormUrlEncodedContent([new("_form", form), new("token", RunningServer.Token)]),
             };
-            request.Headers.Add("Cookie", string.Join("; ", m.Cookies.GetAllCookies().Select(c => $"{c.Name}={c.Value}")));
-            if (https)
-            {
-                request.Headers.Add("X-Forwarded-Proto", "https");
-            }
-            var r = await client.SendAsync(request);
+            post.Headers.Add("Cookie", string.Join("; ", login.Headers.GetValues("Set-Cookie").Select(c => c.Split(';')[0])));
+            var r = await client.SendAsync(post);
             Assert.Equal(HttpStatusCode.Redirect, r.StatusCode);
-            return Assert.Single(r.Headers.GetValues("Set-Cookie"), c => c.StartsWith("glaux_maintainer=", StringComparison.Ordinal));
+            var cookies = r.Headers.GetValues("Set-Cookie").Concat(login.Headers.GetValues("Set-Cookie")).ToList();
+            foreach (var name in new[] { "glaux_maintainer=", "glaux_form=" })
+            {
+                var cookie = Assert.Single(cookies, c => c.StartsWith(name, StringComparison.Ordinal));
+                Assert.Contains("httponly", cookie, StringComparison.OrdinalIgnoreCase);
+                Assert.Contains("samesite=strict", cookie, StringComparison.OrdinalIgnoreCase);
+                Assert.Equal(https, cookie.Contains("; secure", StringComparison.OrdinalIgnoreCase));
+            }
         }
-        Assert.Contains("; secure", await SessionCookieAsync(https: true), StringComparison.OrdinalIgnoreCase);
-        Assert.DoesNotContain("; secure", await SessionCookieAsync(https: false), StringComparison.OrdinalIgnoreCase);
     }
 
     [Theory]

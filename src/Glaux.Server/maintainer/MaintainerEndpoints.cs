@@ -67,6 +67,8 @@ public static class MaintainerEndpoints
             o.Cookie.Name = "glaux_form";
             o.Cookie.HttpOnly = true;
             o.Cookie.SameSite = SameSiteMode.Strict;
+            // Like the session: Secure whenever the page came over HTTPS (also through a trusted balancer).
+            o.Cookie.SecurePolicy = CookieSecurePolicy.SameAsRequest;
             o.Cookie.Path = "/maintainer";
             o.FormFieldName = "_form";
         });
