@@ -15,7 +15,7 @@ public static class HeadlessRun
         using var host = GameHost.Start(new HostOptions(dataDir, options.Seed, settings, new SilentAudioBackend()));
         var bot = options.Autoplay ? new Glaux.Game.Shell.Autoplay(host) : null;
         var frames = (int)Math.Round((options.QuitAfter ?? 5) / GameHost.FrameSeconds);
-        for (var i = 0; i < frames; i++)
+        for (var i = 0; i < frames && !host.Context.Device.QuitRequested; i++)
         {
             bot?.Step();
             host.Frame(GameHost.FrameSeconds, GameHost.FrameSeconds);

@@ -26,6 +26,12 @@ if (!string.IsNullOrEmpty(server))
 }
 settings.FontPath = options.FontPath ?? Environment.GetEnvironmentVariable(FontLocator.Setting) ?? "";
 var dataDir = options.DataDir ?? DataLocation.Default();
+using var folderLock = DataFolderLock.TryAcquire(dataDir);
+if (folderLock is null)
+{
+    Console.Error.WriteLine($"glaux: another copy of the game is already running on the data folder {Path.GetFullPath(dataDir)}");
+    return 4;
+}
 
 if (options.Headless)
 {

@@ -29,11 +29,10 @@ public sealed class GameHost : IDisposable
 
     private GameHost(HostOptions options)
     {
-        Directory.CreateDirectory(options.DataDir);
         var clock = new GameClock();
         var mainThread = new MainThreadQueue();
         var sequences = new Sequences(clock);
-        var store = PreferenceStore.Open(Path.Combine(options.DataDir, StoreFileName));
+        var store = PreferenceStore.Open(Path.Combine(options.DataDir, StoreFileName), log: Console.WriteLine);
         ctx = new GameContext
         {
             Settings = options.Settings,
@@ -78,13 +77,7 @@ public sealed class GameHost : IDisposable
         Bindings.Bind(ctx, Controller, Menu, generalList);
 
         Controller.ProtesKarteles(1f);
-        if (store.MovedAsidePath is { } aside)
-        {
-            Menu.ShowAlertPopup("Προσοχή",
-                "Το αρχείο με τους παίκτες ήταν κατεστραμμένο και δεν διαβαζόταν.\n" +
-                $"Φυλάχτηκε ως «{Path.GetFileName(aside)}» και το παιχνίδι ξεκινά με καινούργιο.",
-                tapHide: false, showFog: true, xronos: 12f);
-        }
+        StoreNotices.Attach(store, Menu);
     }
 
     public static GameHost StartHeadless(HeadlessOptions options)
@@ -118,6 +111,8 @@ public sealed class GameHost : IDisposable
     /// <summary>One frame: deliveries from the background, input, the components, sequences, tweens, sound.</summary>
     public void Frame(float gameDelta, double realDelta)
     {
+        // Everything a frame stores lands in one commit at its end: a verdict's sets together or not at all.
+        using var batch = ctx.Store.Batch();
         ctx.Clock.Advance(gameDelta, realDelta);
         ctx.MainThread.RunPending();
         RouteTyping();
@@ -220,10 +215,19 @@ public sealed class GameHost : IDisposable
     }
 
     /// <summary>The window lost focus: the app is in the background.</summary>
-    public void OnFocusLost() => Controller.OnApplicationPause();
+    public void OnFocusLost()
+    {
+        Controller.OnApplicationPause();
+        // A game in the background may be ended at any moment: its journal goes into the file.
+        ctx.Store.Flush();
+    }
 
     /// <summary>The window closes.</summary>
-    public void OnQuit() => Controller.OnApplicationQuit();
+    public void OnQuit()
+    {
+        Controller.OnApplicationQuit();
+        ctx.Store.Flush();
+    }
 
     public IEnumerable<TouchArea> LiveAreas() =>
         ctx.Scene.Ui.Descendants().Select(o => o.Get<TouchArea>()).OfType<TouchArea>().Where(t => t.IsLive);

@@ -78,6 +78,7 @@ public static class Bindings
         ProgressBindings.Bind(ctx, game, menu);
 
         On("butt_AlertOk", menu.HideAlert);
+        On("butt_AlertQuit", ctx.Device.Quit);
         On("alertFog", static () => { });
         On("toast", menu.HideToast);
     }

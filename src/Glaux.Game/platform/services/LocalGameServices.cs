@@ -21,7 +21,22 @@ public sealed class LocalGameServices : IGameServices
         cmd.CommandText =
             "CREATE TABLE IF NOT EXISTS gs_scores (board TEXT NOT NULL, profile TEXT NOT NULL, best INTEGER NOT NULL, PRIMARY KEY (board, profile));" +
             "CREATE TABLE IF NOT EXISTS gs_achievements (id TEXT NOT NULL, profile TEXT NOT NULL, progress REAL NOT NULL, PRIMARY KEY (id, profile));";
-        cmd.ExecuteNonQuery();
+        Execute(cmd);
+    }
+
+    /// <summary>A statement on the store's file; one that fails (a full disk, a lock) is a report that failed, never a crash.</summary>
+    private static bool Execute(SqliteCommand cmd)
+    {
+        try
+        {
+            cmd.ExecuteNonQuery();
+            return true;
+        }
+        catch (SqliteException e)
+        {
+            Console.WriteLine($"game services: a report could not be kept ({e.Message})");
+            return false;
+        }
     }
 
     public bool IsSignedIn { get; private set; }
@@ -96,8 +111,8 @@ public sealed class LocalGameServices : IGameServices
         cmd.Parameters.AddWithValue("$id", id);
         cmd.Parameters.AddWithValue("$p", Profile);
         cmd.Parameters.AddWithValue("$v", value);
-        cmd.ExecuteNonQuery();
-        mainThread.Post(() => done(true));
+        var kept = Execute(cmd);
+        mainThread.Post(() => done(kept));
     }
 
     public long? BestScore(string leaderboardId, string profile)
