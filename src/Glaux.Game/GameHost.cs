@@ -33,6 +33,8 @@ public sealed class GameHost : IDisposable
         var mainThread = new MainThreadQueue();
         var sequences = new Sequences(clock);
         var store = PreferenceStore.Open(Path.Combine(options.DataDir, StoreFileName), log: Console.WriteLine);
+        // What the start-up stores (a first profile's keys, the launch count) lands in one commit too.
+        using var startUp = store.Batch();
         ctx = new GameContext
         {
             Settings = options.Settings,

@@ -178,7 +178,7 @@ public class StoreTests
     {
         using var dir = new TempDir();
         var path = dir.File("prefs.db");
-        using var child = Process.Start(new ProcessStartInfo("dotnet", [ProbePath(), path])
+        using var child = Process.Start(new ProcessStartInfo("dotnet", [Glaux.Game.Tests.Faults.Probe.Path(), "write", path])
         {
             RedirectStandardOutput = true,
             UseShellExecute = false,
@@ -211,17 +211,5 @@ public class StoreTests
                 default: Assert.Equal([$"α{i}", "", "ω"], store.GetStringArray($"texts{i}")); break;
             }
         }
-    }
-
-    private static string ProbePath()
-    {
-        // tests/Glaux.Game.Tests/bin/<configuration>/<framework>/ → tests/Glaux.StoreProbe/bin/<configuration>/<framework>/
-        var here = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
-        var framework = here.Name;
-        var configuration = here.Parent!.Name;
-        var tests = here.Parent.Parent!.Parent!.Parent!.FullName;
-        var probe = Path.Combine(tests, "Glaux.StoreProbe", "bin", configuration, framework, "Glaux.StoreProbe.dll");
-        Assert.True(File.Exists(probe), $"the store probe is not built at {probe}");
-        return probe;
     }
 }

@@ -114,6 +114,8 @@ public sealed partial class PreferenceStore
             DataSource = path,
             Mode = SqliteOpenMode.ReadWriteCreate,
             Pooling = false,
+            // The driver's own retries on a busy file are capped at a second; the store's commits skip them.
+            DefaultTimeout = 1,
         }.ToString());
         try
         {

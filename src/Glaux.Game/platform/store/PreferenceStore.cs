@@ -15,8 +15,8 @@ public sealed partial class PreferenceStore : IDisposable
     /// <summary>How long a write waits for another program's lock before it counts as failed.</summary>
     public const int BusyTimeoutMs = 200;
 
-    // After a write found the file locked, the next tries wait this long, so a held lock cannot slow every frame.
-    private const long BusyBackoffMs = 1000;
+    // After a write found the file locked, this many tries (half a second of frames) are skipped, so a held lock cannot slow every frame.
+    private const int BusySkips = 30;
 
     private readonly SqliteConnection connection;
     private readonly SqliteCommand upsert, delete, insertItem, deleteItems, dataVersion;
@@ -32,7 +32,7 @@ public sealed partial class PreferenceStore : IDisposable
     private bool deleteAllPending;
     private int batchDepth;
     private long knownVersion;
-    private long retryAt;
+    private int skips;
 
     private PreferenceStore(string path, SqliteConnection connection, Dictionary<string, Entry> values, bool saving, Action<string> log)
     {
@@ -213,9 +213,7 @@ public sealed partial class PreferenceStore : IDisposable
         }
         try
         {
-            using var cmd = connection.CreateCommand();
-            cmd.CommandText = "PRAGMA wal_checkpoint(TRUNCATE)";
-            cmd.ExecuteNonQuery();
+            Exec("PRAGMA wal_checkpoint(TRUNCATE)");
         }
         catch (SqliteException e)
         {
@@ -238,20 +236,23 @@ public sealed partial class PreferenceStore : IDisposable
             deleteAllPending = false;
             return true;
         }
-        if (!force && retryAt != 0 && Environment.TickCount64 < retryAt)
+        if (!force && skips > 0)
         {
+            skips--;
+            // Not tried: as good as failed, so an outside write landing meanwhile is the newer one.
+            retried.UnionWith(baseline.Keys);
             return false;
         }
-        SqliteTransaction? tx = null;
+        var open = false;
         try
         {
-            tx = connection.BeginTransaction(deferred: false);
-            SetTransaction(tx);
+            // Begun by SQLite itself, so that a lock held elsewhere costs only SQLite's brief busy wait.
+            Exec("BEGIN IMMEDIATE");
+            open = true;
             TakeOutsideWrites();
             if (deleteAllPending)
             {
                 using var wipe = connection.CreateCommand();
-                wipe.Transaction = tx;
                 wipe.CommandText = "DELETE FROM prefs; DELETE FROM prefs_items;";
                 wipe.ExecuteNonQuery();
             }
@@ -259,13 +260,17 @@ public sealed partial class PreferenceStore : IDisposable
             {
                 WriteKey(key, deleteAllPending ? null : before, cache.TryGetValue(key, out var now) ? now : null);
             }
-            tx.Commit();
+            Exec("COMMIT");
+            open = false;
         }
         catch (SqliteException e)
         {
-            Rollback(tx);
+            if (open)
+            {
+                Rollback();
+            }
             retried.UnionWith(baseline.Keys);
-            retryAt = e.SqliteErrorCode is 5 or 6 ? Environment.TickCount64 + BusyBackoffMs : 0;
+            skips = e.SqliteErrorCode is 5 or 6 ? BusySkips : 0;
             if (SaveProblem is null)
             {
                 SaveProblem = StoreProblems.Describe(e, Path);
@@ -274,15 +279,10 @@ public sealed partial class PreferenceStore : IDisposable
             }
             return false;
         }
-        finally
-        {
-            SetTransaction(null);
-            tx?.Dispose();
-        }
         baseline.Clear();
         retried.Clear();
         deleteAllPending = false;
-        retryAt = 0;
+        skips = 0;
         if (SaveProblem is not null)
         {
             SaveProblem = null;
@@ -292,20 +292,26 @@ public sealed partial class PreferenceStore : IDisposable
         return true;
     }
 
-    private static void Rollback(SqliteTransaction? tx)
+    private void Rollback()
     {
         try
         {
-            tx?.Rollback();
+            Exec("ROLLBACK");
         }
-        catch (Exception e) when (e is SqliteException or InvalidOperationException)
+        catch (SqliteException)
         {
             // SQLite may already have rolled back on its own (a full disk does that).
         }
     }
 
-    private void SetTransaction(SqliteTransaction? tx) =>
-        upsert.Transaction = delete.Transaction = insertItem.Transaction = deleteItems.Transaction = dataVersion.Transaction = tx;
+    private void Exec(string sql)
+    {
+        var rc = SQLitePCL.raw.sqlite3_exec(connection.Handle, sql);
+        if (rc != SQLitePCL.raw.SQLITE_OK)
+        {
+            throw new SqliteException($"SQLite Error {rc}: '{SQLitePCL.raw.sqlite3_errmsg(connection.Handle).utf8_to_string()}'.", rc, SQLitePCL.raw.sqlite3_extended_errcode(connection.Handle));
+        }
+    }
 
     private long DataVersion() => dataVersion.ExecuteScalar() is long v ? v : 0;
 
@@ -326,7 +332,7 @@ public sealed partial class PreferenceStore : IDisposable
         {
             return;
         }
-        var onDisk = ReadValues(connection, dataVersion.Transaction, out _);
+        var onDisk = ReadValues(connection, null, out _);
         var taken = 0;
         foreach (var key in cache.Keys.Concat(onDisk.Keys).Distinct(StringComparer.Ordinal).ToList())
         {
@@ -442,8 +448,51 @@ public sealed partial class PreferenceStore : IDisposable
         deleteItems.ExecuteNonQuery();
     }
 
+    /// <summary>
+    /// One statement of a stand-in's own tables, with named parameters; false when it failed (a full
+    /// disk, a lock held elsewhere after SQLite's brief wait), never an exception.
+    /// </summary>
+    internal bool TryExecute(string sql, params (string Name, object Value)[] parameters)
+    {
+        var db = connection.Handle;
+        if (SQLitePCL.raw.sqlite3_prepare_v2(db, sql, out var statement) != SQLitePCL.raw.SQLITE_OK)
+        {
+            log($"store: a statement could not be prepared ({SQLitePCL.raw.sqlite3_errmsg(db).utf8_to_string()})");
+            return false;
+        }
+        using (statement)
+        {
+            foreach (var (name, value) in parameters)
+            {
+                var at = SQLitePCL.raw.sqlite3_bind_parameter_index(statement, name);
+                _ = value switch
+                {
+                    string text => SQLitePCL.raw.sqlite3_bind_text(statement, at, text),
+                    long n => SQLitePCL.raw.sqlite3_bind_int64(statement, at, n),
+                    int n => SQLitePCL.raw.sqlite3_bind_int64(statement, at, n),
+                    double d => SQLitePCL.raw.sqlite3_bind_double(statement, at, d),
+                    _ => throw new ArgumentException($"no binding for a {value.GetType().Name}", nameof(parameters)),
+                };
+            }
+            var rc = SQLitePCL.raw.sqlite3_step(statement);
+            if (rc is SQLitePCL.raw.SQLITE_DONE or SQLitePCL.raw.SQLITE_ROW)
+            {
+                return true;
+            }
+            log($"store: a write of {Path} failed ({SQLitePCL.raw.sqlite3_errmsg(db).utf8_to_string()})");
+            return false;
+        }
+    }
+
+    private bool disposed;
+
     public void Dispose()
     {
+        if (disposed)
+        {
+            return;
+        }
+        disposed = true;
         Commit(force: true);
         upsert.Dispose();
         delete.Dispose();
