@@ -18,7 +18,7 @@ public static class GameWriter
         Console.SetOut(new StreamWriter(Console.OpenStandardOutput()) { AutoFlush = false });
         using var host = GameHost.StartHeadless(new HeadlessOptions(dir, Seed: Environment.ProcessId));
         var store = host.Store;
-        var bot = new Autoplay(host, thinkSeconds: 0.25, accuracy: 0.8);
+        var bot = new Autoplay(host);
         var last = Digest(store);
         if (store.IsSaving && store.PendingCount == 0)
         {
@@ -43,6 +43,10 @@ public static class GameWriter
                 Say("ok " + now);
             }
             last = now;
+            if (Environment.GetEnvironmentVariable("GLAUX_PROBE_TRACE") == "1" && host.Clock.FrameCount % 600 == 0)
+            {
+                Console.Error.WriteLine($"frame {host.Clock.FrameCount} t={host.Clock.Time:F0} keys={store.Count} live={string.Join(",", host.LiveAreas().Select(t => t.Owner.Name))}");
+            }
         }
     }
 

@@ -73,7 +73,7 @@ public static class Soak
         {
         }
         Console.WriteLine($"soak{(fill ? " with the disk filling up" : "")}: {tally.Trials} trials in {clock.Elapsed.TotalSeconds:F0} s " +
-            $"({workers} workers, {tally.Frames} frames played); lost {tally.Lost}, integrity failures {tally.IntegrityFailures}, " +
+            $"({workers} workers, {tally.Frames} commits announced); lost {tally.Lost}, integrity failures {tally.IntegrityFailures}, " +
             $"moved aside {tally.MovedAside}, unreadable rows {tally.Unreadable}, not opened {tally.NotOpened}" +
             (fill ? $"; disk filled in {tally.DiskFilled} trials, saved again after freeing in {tally.SavedAgainAfterFull}" : ""));
         return tally.Trials == trials && tally.Lost + tally.IntegrityFailures + tally.MovedAside + tally.Unreadable + tally.NotOpened == 0 ? 0 : 1;

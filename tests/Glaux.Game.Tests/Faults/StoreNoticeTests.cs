@@ -63,7 +63,7 @@ public class StoreNoticeTests
         var other = new SqliteConnection($"Data Source={host.Store.Path};Pooling=False");
         other.Open();
         var held = other.BeginTransaction(deferred: false);
-        var bot = new Autoplay(host, thinkSeconds: 0.3);
+        var bot = new Autoplay(host);
         for (var i = 0; i < 60 * 600 && failures == 0; i++)
         {
             bot.Step();
@@ -102,7 +102,7 @@ public class StoreNoticeTests
     {
         using var game = new TestGame();
         var host = game.Host;
-        var bot = new Autoplay(host, thinkSeconds: 0.3);
+        var bot = new Autoplay(host);
         for (var i = 0; i < 60 * 60; i++)
         {
             bot.Step();
