@@ -10,13 +10,17 @@ namespace Glaux.Desktop;
 public sealed class DesktopHost(CommandLine options, GameSettings settings, FontLocator.Found fontFiles, string dataDir)
 {
     private TouchArea? hovered, pressed;
+    private int exitCode;
     private bool focused = true;
 
     public int Run()
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
-        Raylib.InitWindow(options.Width, options.Height, "Glaux");
+        if (WindowOpening.Open(options.Width, options.Height, ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint) is { } refusal)
+        {
+            Console.Error.WriteLine($"glaux: {refusal}");
+            return 2;
+        }
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(60);
         if (options.Fullscreen)
@@ -67,9 +71,16 @@ public sealed class DesktopHost(CommandLine options, GameSettings settings, Font
             Raylib.EndDrawing();
 
             var t = host.Clock.Time;
-            while (shots.Count > 0 && t >= shots.Peek().At)
+            while (shots.Count > 0 && t >= shots.Peek().At && exitCode == 0)
             {
-                Save(shots.Dequeue().File);
+                if (!Save(shots.Dequeue().File))
+                {
+                    exitCode = 5;
+                }
+            }
+            if (exitCode != 0)
+            {
+                break;
             }
             if (options.QuitAfter is { } q && t >= q)
             {
@@ -85,7 +96,7 @@ public sealed class DesktopHost(CommandLine options, GameSettings settings, Font
             Raylib.CloseAudioDevice();
         }
         Raylib.CloseWindow();
-        return 0;
+        return exitCode;
     }
 
     private void ReadInput(GameHost host, Screen screen)
@@ -195,14 +206,30 @@ public sealed class DesktopHost(CommandLine options, GameSettings settings, Font
         }
     }
 
-    private static void Save(string file)
+    /// <summary>Saves the window as a PNG; false, with one line saying so, when the file cannot be written.</summary>
+    private static bool Save(string file)
     {
-        var full = Path.GetFullPath(file);
-        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        string full;
+        try
+        {
+            full = Path.GetFullPath(file);
+            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            Console.Error.WriteLine($"glaux: screenshot: could not write {file} ({e.Message})");
+            return false;
+        }
         var image = Raylib.LoadImageFromScreen();
-        Raylib.ExportImage(image, full);
+        var saved = Raylib.ExportImage(image, full);
         Raylib.UnloadImage(image);
+        if (!saved || !File.Exists(full))
+        {
+            Console.Error.WriteLine($"glaux: screenshot: could not write {full}");
+            return false;
+        }
         Console.WriteLine($"screenshot: {full}");
+        return true;
     }
 
     private static void OpenInBrowser(string url)

@@ -26,22 +26,23 @@ if (!string.IsNullOrEmpty(server))
 }
 settings.FontPath = options.FontPath ?? Environment.GetEnvironmentVariable(FontLocator.Setting) ?? "";
 var dataDir = options.DataDir ?? DataLocation.Default();
+
+FontLocator.Found? fonts = null;
+if (!options.Headless)
+{
+    fonts = FontLocator.Locate(settings.FontPath, out var problem);
+    if (fonts is null)
+    {
+        Console.Error.WriteLine($"glaux: {problem}");
+        return 3;
+    }
+}
+
+// One copy per data folder: a second one leaves the store alone.
 using var folderLock = DataFolderLock.TryAcquire(dataDir);
 if (folderLock is null)
 {
     Console.Error.WriteLine($"glaux: another copy of the game is already running on the data folder {Path.GetFullPath(dataDir)}");
     return 4;
 }
-
-if (options.Headless)
-{
-    return HeadlessRun.Run(options, settings, dataDir);
-}
-
-var fonts = FontLocator.Locate(settings.FontPath, out var problem);
-if (fonts is null)
-{
-    Console.Error.WriteLine($"glaux: {problem}");
-    return 3;
-}
-return new DesktopHost(options, settings, fonts, dataDir).Run();
+return fonts is null ? HeadlessRun.Run(options, settings, dataDir) : new DesktopHost(options, settings, fonts, dataDir).Run();
