@@ -43,10 +43,6 @@ public static class GameWriter
                 Say("ok " + now);
             }
             last = now;
-            if (Environment.GetEnvironmentVariable("GLAUX_PROBE_TRACE") == "1" && host.Clock.FrameCount % 600 == 0)
-            {
-                Console.Error.WriteLine($"frame {host.Clock.FrameCount} t={host.Clock.Time:F0} keys={store.Count} live={string.Join(",", host.LiveAreas().Select(t => t.Owner.Name))}");
-            }
         }
     }
 
