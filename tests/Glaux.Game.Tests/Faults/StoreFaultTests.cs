@@ -178,6 +178,48 @@ public class StoreFaultTests
     }
 
     [SkippableFact]
+    public void A_damaged_store_in_a_read_only_folder_is_left_in_place_and_its_readable_rows_are_played_with()
+    {
+        using var dir = new TempDir();
+        var data = Path.Combine(dir.Path, "data");
+        var path = Path.Combine(data, "prefs.db");
+        using (var store = PreferenceStore.Open(path))
+        {
+            using (store.Batch())
+            {
+                for (var i = 0; i < 400; i++)
+                {
+                    store.SetString($"key{i:D3}", new string('x', 200));
+                }
+            }
+            store.Flush();
+        }
+        SqliteConnection.ClearAllPools();
+        var bytes = File.ReadAllBytes(path);
+        for (var i = 4096 + 100; i < 4096 * 3; i++)
+        {
+            bytes[i] = 0xA5;
+        }
+        File.WriteAllBytes(path, bytes);
+        // What a writable place salvages from the same damage.
+        using var elsewhere = new TempDir();
+        File.Copy(path, elsewhere.File("prefs.db"));
+        using var salvaged = PreferenceStore.Open(elsewhere.File("prefs.db"), log: _ => { });
+        Assert.NotNull(salvaged.MovedAsidePath);
+        Assert.InRange(salvaged.SalvagedCount, 1, 399);
+
+        using var readOnly = Faults.Mount.ReadOnly(data);
+        using (var store = PreferenceStore.Open(path, log: _ => { }))
+        {
+            Assert.False(store.IsSaving);
+            Assert.NotNull(store.OpenProblem);
+            Assert.Null(store.MovedAsidePath);
+            Assert.Equal(salvaged.Keys.Order(), store.Keys.Order());
+        }
+        Assert.Equal(bytes, Bytes(path));
+    }
+
+    [SkippableFact]
     [System.Runtime.Versioning.SupportedOSPlatform("linux")]
     public void A_file_of_another_user_with_no_access_is_not_called_damaged_nor_moved()
     {
