@@ -61,12 +61,16 @@ public sealed class DesktopHost(CommandLine options, GameSettings settings, Font
             var real = now - last;
             last = now;
             var screen = Screen.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            ReadInput(host, walk, screen);
-            bot?.Step();
-            TrackFocus(host);
-            // A minimized window is a backgrounded app: its clock stands still.
-            var dt = Raylib.IsWindowMinimized() ? 0f : (float)Math.Min(real, 0.1);
-            host.Frame(dt, real);
+            // The taps read here and the frame they start are one commit of the store.
+            using (host.Store.Batch())
+            {
+                ReadInput(host, walk, screen);
+                bot?.Step();
+                TrackFocus(host);
+                // A minimized window is a backgrounded app: its clock stands still.
+                var dt = Raylib.IsWindowMinimized() ? 0f : (float)Math.Min(real, 0.1);
+                host.Frame(dt, real);
+            }
 
             // One walk: what is drawn now is what the next frame's pointer touches.
             walk.Walk(host.Scene);

@@ -17,8 +17,11 @@ public static class HeadlessRun
         var frames = (int)Math.Round((options.QuitAfter ?? 5) / GameHost.FrameSeconds);
         for (var i = 0; i < frames && !host.Context.Device.QuitRequested; i++)
         {
-            bot?.Step();
-            host.Frame(GameHost.FrameSeconds, GameHost.FrameSeconds);
+            using (host.Store.Batch())
+            {
+                bot?.Step();
+                host.Frame(GameHost.FrameSeconds, GameHost.FrameSeconds);
+            }
         }
         host.OnQuit();
         Console.WriteLine($"headless: ran {host.Clock.FrameCount} frames; {host.Store.Count} stored keys in {host.Store.Path}");

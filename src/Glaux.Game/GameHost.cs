@@ -254,7 +254,11 @@ public sealed class GameHost : IDisposable
             {
                 ctx.Input.Pointer = point;
                 ctx.Input.TouchBegan = true;
-                area.Tap();
+                // What one tap stores lands in one commit, as a frame's does.
+                using (ctx.Store.Batch())
+                {
+                    area.Tap();
+                }
                 return true;
             }
             why = reason;
