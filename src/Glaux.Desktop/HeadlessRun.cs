@@ -24,7 +24,7 @@ public static class HeadlessRun
             }
         }
         host.OnQuit();
-        Console.WriteLine($"headless: ran {host.Clock.FrameCount} frames; {host.Store.Count} stored keys in {host.Store.Path}");
+        Console.WriteLine($"headless: ran {host.Clock.FrameCount} frames; {host.Store.Count} stored keys in {host.Store.Path}{(host.Store.IsSaving ? "" : " (in memory only: nothing was saved)")}");
         return 0;
     }
 }
