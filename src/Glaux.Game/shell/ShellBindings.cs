@@ -43,6 +43,7 @@ public static class ShellBindings
     public static void BindMessages(GameContext ctx, Menu_Effects menu)
     {
         ctx.On("butt_AlertOk", menu.HideAlert);
+        ctx.On("butt_AlertQuit", ctx.Device.Quit);
         ctx.On("alertFog", static () => { });
         ctx.On("toast", menu.HideToast);
     }
