@@ -160,6 +160,20 @@ public class MaintainerAccessTests(PostgresFixture pg)
         Assert.Equal("1", await server.Client.GetStringAsync(RunningServer.Game + "prosfores/tarsin.txt"));
         // Still logged in: the forged logout did not end the session either.
         Assert.Contains($"id=\"item-{id}\"", await m.GetAsync("maintainer/queue"));
+
+        // Every page forbids script, framing, a moved base and caching, whatever a player's text holds.
+        using var raw = new HttpClient(new HttpClientHandler { AllowAutoRedirect = false, CookieContainer = m.Cookies }) { BaseAddress = server.Address };
+        foreach (var path in new[] { "maintainer/login", "maintainer/queue", "maintainer/offer", "maintainer/records/questions", "maintainer/records/comments" })
+        {
+            var r = await raw.GetAsync(path);
+            Assert.Equal(HttpStatusCode.OK, r.StatusCode);
+            var policy = Assert.Single(r.Headers.GetValues("Content-Security-Policy")).Split(';', StringSplitOptions.TrimEntries);
+            Assert.Contains("default-src 'none'", policy);
+            Assert.Contains("frame-ancestors 'none'", policy);
+            Assert.Contains("base-uri 'none'", policy);
+            Assert.DoesNotContain(policy, d => d.StartsWith("script-src", StringComparison.Ordinal));
+            Assert.True(r.Headers.CacheControl!.NoStore, path);
+        }
     }
 
     [Theory]

@@ -43,7 +43,7 @@ public sealed class Page(HttpContext http, IAntiforgery antiforgery, string titl
                 .Append(Form("/maintainer/logout", " class=\"inline\"")).Append("<button>Log out</button></form></nav>");
         }
         html.Append($"<h1>{E(title)}</h1>").Append(body).Append("</body></html>");
-        http.Response.Headers.ContentSecurityPolicy = "default-src 'none'; style-src 'unsafe-inline'; form-action 'self'; frame-ancestors 'none'";
+        http.Response.Headers.ContentSecurityPolicy = "default-src 'none'; style-src 'unsafe-inline'; form-action 'self'; frame-ancestors 'none'; base-uri 'none'";
         http.Response.Headers.CacheControl = "no-store";
         return Results.Content(html.ToString(), "text/html; charset=utf-8", Encoding.UTF8, status);
     }
