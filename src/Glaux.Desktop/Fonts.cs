@@ -4,7 +4,7 @@ using Raylib_cs;
 namespace Glaux.Desktop;
 
 /// <summary>The two font atlases (regular, bold), built once from the codepoints our texts use.</summary>
-public sealed class Fonts : IDisposable
+public sealed class Fonts : IDisposable, Glaux.Game.Platform.ITextMeasure
 {
     public const int AtlasSize = 64;
 
@@ -52,35 +52,7 @@ public sealed class Fonts : IDisposable
     public Vector2 Measure(string text, float size, bool bold) =>
         Raylib.MeasureTextEx(For(bold), text, size, Spacing(size));
 
-    /// <summary>Breaks the text into lines no wider than <paramref name="width"/> (0: only at line breaks).</summary>
-    public List<string> Wrap(string text, float size, bool bold, float width)
-    {
-        var lines = new List<string>();
-        foreach (var paragraph in text.Split('\n'))
-        {
-            if (width <= 0)
-            {
-                lines.Add(paragraph);
-                continue;
-            }
-            var line = "";
-            foreach (var word in paragraph.Split(' '))
-            {
-                var candidate = line.Length == 0 ? word : line + " " + word;
-                if (line.Length > 0 && Measure(candidate, size, bold).X > width)
-                {
-                    lines.Add(line);
-                    line = word;
-                }
-                else
-                {
-                    line = candidate;
-                }
-            }
-            lines.Add(line);
-        }
-        return lines;
-    }
+    public float Width(string text, float size, bool bold) => Measure(text, size, bold).X;
 
     public void Dispose()
     {

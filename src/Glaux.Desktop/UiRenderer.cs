@@ -82,9 +82,7 @@ public sealed class UiRenderer(Fonts fonts)
         var size = s.Size * item.Scale * screen.Scale;
         if (s.FitLabel.Length > 0 && s.Owner.Find(s.FitLabel)?.Get<Label>() is { } fit && fit.Text.Length > 0)
         {
-            var textSize = fit.FontSize * item.Scale.Y * screen.Scale;
-            var lines = fonts.Wrap(fit.Text, textSize, fit.Bold, fit.Width * item.Scale.X * screen.Scale).Count;
-            size.Y = MathF.Max(size.Y, lines * textSize * 1.22f + 24 * item.Scale.Y * screen.Scale);
+            size.Y = MathF.Max(size.Y, (fit.Layout(fonts).TextHeight + 24) * item.Scale.Y * screen.Scale);
         }
         var fill = s is FilledSprite f ? f.Fill : 1f;
         var centre = screen.ToWindow(item.Centre);
@@ -94,6 +92,7 @@ public sealed class UiRenderer(Fonts fonts)
             return;
         }
         var colour = (item.Light != 0 ? s.Color.Shade(item.Light) : s.Color).Painted(s.Tint);
+        var bottom = (item.Light != 0 ? s.GradientBottom.Shade(item.Light) : s.GradientBottom).Painted(s.Tint);
         var radius = s.Radius * item.Scale.Y * screen.Scale;
         var roundness = Math.Clamp(2 * radius / MathF.Max(1, MathF.Min(rect.Width, rect.Height)), 0f, 1f);
         if (s.Shadow)
@@ -106,7 +105,7 @@ public sealed class UiRenderer(Fonts fonts)
                 if (s.GradientBottom.A > 0)
                 {
                     Raylib.DrawRectangleGradientV((int)rect.X, (int)rect.Y, (int)rect.Width, (int)rect.Height,
-                        Screen.Rl(colour, item.Alpha), Screen.Rl(s.GradientBottom, item.Alpha));
+                        Screen.Rl(colour, item.Alpha), Screen.Rl(bottom, item.Alpha));
                 }
                 else
                 {
@@ -114,11 +113,13 @@ public sealed class UiRenderer(Fonts fonts)
                 }
                 break;
             case SpriteShape.Rounded:
-                Raylib.DrawRectangleRounded(rect, roundness, 12, Screen.Rl(colour, item.Alpha));
                 if (s.GradientBottom.A > 0)
                 {
-                    var lower = rect with { Y = rect.Y + rect.Height / 2, Height = rect.Height / 2 };
-                    Raylib.DrawRectangleRounded(lower, roundness, 12, Screen.Rl(s.GradientBottom, item.Alpha * 0.6f));
+                    DrawRoundedGradient(rect, MathF.Min(radius, MathF.Min(rect.Width, rect.Height) / 2), colour, bottom, item.Alpha);
+                }
+                else
+                {
+                    Raylib.DrawRectangleRounded(rect, roundness, 12, Screen.Rl(colour, item.Alpha));
                 }
                 if (s.Outline.A > 0)
                 {
@@ -145,6 +146,30 @@ public sealed class UiRenderer(Fonts fonts)
         }
     }
 
+    /// <summary>
+    /// A rounded rectangle whose colour runs smoothly from top to bottom: drawn as one-pixel rows, each
+    /// as wide as the rounded corners allow at its height.
+    /// </summary>
+    private static void DrawRoundedGradient(Rectangle rect, float radius, Color4 top, Color4 bottom, float alpha)
+    {
+        var rows = Math.Max(1, (int)MathF.Ceiling(rect.Height));
+        for (var i = 0; i < rows; i++)
+        {
+            var y = rect.Y + i;
+            var h = MathF.Min(1, rect.Y + rect.Height - y);
+            var mid = y + h / 2 - rect.Y;
+            var fromEdge = MathF.Min(mid, rect.Height - mid);
+            var inset = 0f;
+            if (fromEdge < radius)
+            {
+                var d = radius - fromEdge;
+                inset = radius - MathF.Sqrt(MathF.Max(0, radius * radius - d * d));
+            }
+            var colour = Color4.Lerp(top, bottom, rows == 1 ? 0 : i / (float)(rows - 1));
+            Raylib.DrawRectangleRec(new Rectangle(rect.X + inset, y, rect.Width - 2 * inset, h), Screen.Rl(colour, alpha));
+        }
+    }
+
     private static void DrawShadow(SpriteShape shape, Rectangle rect, float roundness, float alpha, float scale)
     {
         for (var i = 1; i <= 3; i++)
@@ -165,13 +190,14 @@ public sealed class UiRenderer(Fonts fonts)
 
     private void DrawLabel(Label l, Item item, Screen screen)
     {
-        var size = l.FontSize * item.Scale.Y * screen.Scale;
+        var laid = l.Layout(fonts);
+        var size = laid.Size * item.Scale.Y * screen.Scale;
         if (size < 2)
         {
             return;
         }
         var width = l.Width * item.Scale.X * screen.Scale;
-        var lines = fonts.Wrap(l.Text, size, l.Bold, width);
+        var lines = laid.Lines;
         var lineHeight = size * 1.22f;
         var centre = screen.ToWindow(item.Centre);
         var top = centre.Y - lines.Count * lineHeight / 2 + (lineHeight - size) / 2;

@@ -35,6 +35,7 @@ public sealed partial class Alone_Games
     public Menu_Effects menuEffects = null!;
     public Kamera_Manager kameraManager = null!;
     public KartaBig kartaBig = null!;
+    internal CardCaptions cardCaptions = null!;
 
     /// <summary>Colours the scene gives the play screen.</summary>
     public Color4 timerBodyColor = Screens.Theme.TimerBody;
@@ -93,6 +94,7 @@ public sealed partial class Alone_Games
             hearts[i] = ctx.Obj($"heart_{i}");
         }
         kartaBig = new KartaBig(karta, Screens.PlayCard.Positions);
+        cardCaptions = karta.Add(new CardCaptions(this, karta));
 
         var clips = PlaySounds.Build();
         playSounds = new SoundSource[clips.Length];

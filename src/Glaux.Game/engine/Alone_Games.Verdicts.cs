@@ -53,6 +53,7 @@ public sealed partial class Alone_Games
             }
         }
         CreditPoints(b_Pontoi);
+        cardCaptions.ShowPoints(b_Pontoi);
 
         var line = questionsInGame[lineIndex];
         player_Correct.Add(line);

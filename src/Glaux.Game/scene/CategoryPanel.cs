@@ -68,8 +68,8 @@ public static class CategoryPanel
             CategoryToggle(grid, Categories.Codes[i], Categories.Names[i], Color4.Hex(Categories.CardColours[i]),
                 -344 + i % 5 * 172 + (i >= 10 ? 172 : 0), 50 - i / 5 * 76, 160, 64);
         }
+        // It comes by its fade alone, at full size.
         Ui.Button(panel, "butt_ConfirmCategory", "ΕΝΤΑΞΕΙ", 0, -170, 240, 60, Theme.Gold);
-        Ui.ShowHideTweens(panel);
         panel.SetActive(false);
     }
 

@@ -33,7 +33,8 @@ public static class MessageLayer
         alert.Add(new ScriptLabel { txtMessage = text, backImage = back, myRectTran = back, tapToHide = true, fog = fog, waitTime = 7f });
         alert.SetActive(false);
 
-        var toast = layer.AddChild("toast", 0, -210);
+        // High on the screen, clear of the menu's bottom row and its side panels.
+        var toast = layer.AddChild("toast", 0, 150);
         var bubble = toast.Add(new Sprite
         {
             Size = new Vector2(600, 56), Color = Color4.Hex(0x0B1422, 0.94f), Radius = 26, Shadow = true,

@@ -269,6 +269,21 @@ public sealed partial class Menu_Effects(GameContext ctx)
         {
             popUp_QuitGame.SetActive(!popUp_QuitGame.ActiveSelf);
         }
+        else if (ctx.Input.BackPressed && aloneGames.isGameStarted && !aloneGames.isTelos_Paixnidiou && !aloneGames.isGamePaused)
+        {
+            BackInGame();
+        }
+    }
+
+    /// <summary>In a game the back key opens the exit panel, and closes it again, as its two controls do.</summary>
+    private void BackInGame()
+    {
+        var exitIn = ctx.Obj("kartela_Exit").Get<TweenPosition>() is { Forward: true, Factor: > 0 };
+        var control = ctx.Obj(exitIn ? "button_No" : "button_Exit");
+        if (control.ActiveInHierarchy && control.Get<TouchArea>() is { Enabled: true } touch)
+        {
+            touch.Tap();
+        }
     }
 
     public void Quit_Game() => ctx.Device.Quit();

@@ -92,7 +92,8 @@ public class GameServicesTests
     {
         using var g = InMenu();
         g.Host.Internet.isInWeb = false;
-        g.Host.Find<SceneObject>("kartela_GameServices")!.SetActive(true);
+        g.Host.Tap("butt_MainRight");
+        g.Host.Advance(0.5);
         g.Host.Tap("butt_Leaderboards");
         g.Host.Tap("butt_PlatformAchievements");
         g.Host.Advance(2.0 / 60);
@@ -115,7 +116,8 @@ public class GameServicesTests
         gs.ReportScore(9000, g.Host.Menu.score_plousioteros, static _ => { });
         gs.ProfileSource = () => g.Host.Controller.userName;
 
-        g.Host.Find<SceneObject>("kartela_GameServices")!.SetActive(true);
+        g.Host.Tap("butt_MainRight");
+        g.Host.Advance(0.5);
         g.Host.Tap("butt_Leaderboards");
         g.Host.Advance(2.0 / 60);
         Assert.True(g.Host.Menu.isAuthenticated);
@@ -150,7 +152,8 @@ public class GameServicesTests
         g.Host.Controller.Kataktisi_Achievement(7);
         g.Host.Advance(2.0 / 60);
 
-        g.Host.Find<SceneObject>("kartela_GameServices")!.SetActive(true);
+        g.Host.Tap("butt_MainRight");
+        g.Host.Advance(0.5);
         g.Host.Tap("butt_PlatformAchievements");
         Assert.Equal(1, gs.ShowAchievementsCount);
         Assert.True(Shown(g, "kartela_PlatformAchievements"));

@@ -157,7 +157,8 @@ public class ScoreTests
     public void The_records_panel_writes_durations_in_minutes_seconds_and_tenths()
     {
         using var g = InMenu();
-        g.Host.Find<SceneObject>("kartela_Proodos")!.SetActive(true);
+        g.Host.Tap("butt_MainLeft");
+        g.Host.Advance(0.5);
         string[] Shown() => [.. Enumerable.Range(0, 6).Select(i => g.Host.Find<Label>($"infos_Money_{i}")!.Text)];
 
         g.Host.Tap("butt_Records");
@@ -192,7 +193,8 @@ public class ScoreTests
     public void The_totals_panel_names_the_favourite_mode_and_category_first_of_the_tied()
     {
         using var g = InMenu();
-        g.Host.Find<SceneObject>("kartela_Proodos")!.SetActive(true);
+        g.Host.Tap("butt_MainLeft");
+        g.Host.Advance(0.5);
         string[] Shown() => [.. Enumerable.Range(0, 4).Select(i => g.Host.Find<Label>($"infos_Epipedo_{i}")!.Text)];
         g.Host.Tap("butt_Totals");
         Assert.Equal(["0", "ΚΕΡΑΥΝΟΣ ΤΟΥ ΔΙΟΣ", "ΕΠΙΣΤΗΜΗ", "0"], Shown());

@@ -211,7 +211,8 @@ public class TrophyTests
         c.Kataktisi_Achievement(0);
         var on = c.epiteugmata.Select(id => g.Host.Find<SceneObject>(id)!.Find("on")!).ToArray();
         on[3].SetActive(true);
-        g.Host.Find<SceneObject>("kartela_Proodos")!.SetActive(true);
+        g.Host.Tap("butt_MainLeft");
+        g.Host.Advance(0.5);
         g.Host.Tap("butt_AchievementsPanel");
         Assert.True(Shown(g, "kartela_Achievements"));
         Assert.Equal([0, 7], Enumerable.Range(0, on.Length).Where(i => on[i].ActiveSelf));
@@ -233,7 +234,8 @@ public class TrophyTests
         using var g = InMenu();
         g.Host.Store.SetIntArray("categoryTrophiesΑθηνά", [3, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 12]);
         g.Host.Find<SceneObject>("winLight_Tropaia")!.SetActive(true);
-        g.Host.Find<SceneObject>("kartela_Proodos")!.SetActive(true);
+        g.Host.Tap("butt_MainLeft");
+        g.Host.Advance(0.5);
         g.Host.Tap("butt_TrophyInfo");
         Assert.Equal("ΕΠΙΣΤΗΜΗ = 3", g.Host.Find<Label>("kartela_InfoTropaia_0")!.Text);
         Assert.Equal("ΓΕΝΙΚΕΣ = 0", g.Host.Find<Label>("kartela_InfoTropaia_1")!.Text);
