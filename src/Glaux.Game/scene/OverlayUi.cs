@@ -175,7 +175,12 @@ internal sealed class ModalFog : Component, ITicking
         {
             return slide.Factor;
         }
-        return panel.Get<TweenScale>() is { } scale ? scale.Factor : 1;
+        if (panel.Get<TweenScale>() is { } scale)
+        {
+            return scale.Factor;
+        }
+        // A panel that comes by fading in: its own opacity.
+        return panel.Get<TweenAlpha>() is not null ? panel.Alpha : 1;
     }
 
     public void Tick(float dt)

@@ -38,7 +38,7 @@ public static class PlayCard
         Ui.Text(name, "kartaName_Kept", "", 0, 0, 20, Theme.Text, bold: true, depth: Theme.DepthPlay + 3).Fit = TextFit.Shrink;
         name.Find("kartaName_Label")!.Get<Label>()!.Width = 240;
         name.Find("kartaName_Kept")!.Get<Label>()!.Width = 240;
-        Ui.Text(card, "kartaNumber_Label", "", -352, 176, 16, Theme.TextMuted, TextAlign.Left, 200, bold: true, depth: Theme.DepthPlay + 3);
+        Ui.Text(card, "kartaNumber_Label", "", -250, 176, 16, Theme.TextMuted, TextAlign.Left, 220, bold: true, depth: Theme.DepthPlay + 3);
         Intro(card);
         var points = Ui.Text(card, "kartaPoints_Label", "", 0, 30, 30, Theme.Gold, bold: true, depth: Theme.DepthPlay + 3);
         points.Shadow = true;

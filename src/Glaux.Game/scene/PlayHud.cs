@@ -69,7 +69,12 @@ public static class PlayHud
         var icon = parent.AddChild(name, 0, y);
         icon.Add(new Sprite { Size = new Vector2(IconSize, IconSize), Shape = SpriteShape.Circle, Color = Theme.PanelEdge, Shadow = true, Depth = Theme.DepthPlay - 5 });
         Ui.Text(icon, "caption", caption, 0, 0, 18, Theme.Text, width: 56, bold: true, depth: Theme.DepthPlay - 4).Fit = TextFit.Shrink;
-        var named = Ui.Text(icon, "title", title, 0, -50, 14, Theme.TextMuted, width: 104, bold: true, depth: Theme.DepthPlay - 4);
+        // The name sits on its own dark plate, readable over the marble behind.
+        icon.AddChild("plate", 0, -50).Add(new Sprite
+        {
+            Size = new Vector2(108, 40), Color = Theme.PanelDeep.WithAlpha(0.88f), Radius = 10, Depth = Theme.DepthPlay - 5,
+        });
+        var named = Ui.Text(icon, "title", title, 0, -50, 14, Theme.TextMuted, width: 100, bold: true, depth: Theme.DepthPlay - 4);
         named.Height = 36;
         named.Fit = TextFit.Wrap;
         icon.Add(new TweenColor { From = Theme.PanelEdge, To = lit, Duration = 0.4f, Curve = Curve.EaseOut });

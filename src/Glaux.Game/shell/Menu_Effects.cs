@@ -181,6 +181,8 @@ public sealed partial class Menu_Effects(GameContext ctx)
         menuGames.SetActive(true);
         var best = ctx.Store.GetInt("Marathon_Best" + Name);
         best_Marathon.Text = best > 0 ? best.ToString(System.Globalization.CultureInfo.InvariantCulture) : "";
+        // Without a best marathon its caption would stand alone.
+        ctx.Obj("bestMarathon_Caption").SetActive(best > 0);
         UI_set.Show(menuGames);
         // The main buttons step aside while the modes are chosen.
         SlideMainButtons(false);
