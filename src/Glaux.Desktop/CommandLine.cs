@@ -17,6 +17,10 @@ public sealed class CommandLine
     public bool Fullscreen { get; private set; }
     public string? FontPath { get; private set; }
     public bool Help { get; private set; }
+    /// <summary>No frame cap and no vertical sync: as many frames as the machine draws.</summary>
+    public bool Uncapped { get; private set; }
+    /// <summary>Print the frame rate once a second.</summary>
+    public bool ShowFps { get; private set; }
 
     public const string Usage = """
         Glaux — a trivia quiz game in Greek.
@@ -33,6 +37,8 @@ public sealed class CommandLine
           --window WxH              window size (default 1280x720)
           --fullscreen              start in full screen (F11 toggles)
           --font PATH               a TTF/OTF font with Greek letters (or GLAUX_FONT)
+          --uncapped                draw as many frames as the machine can (no 60 fps cap)
+          --fps                     print "fps N" once a second
           --help                    show this text
         """;
 
@@ -77,6 +83,8 @@ public sealed class CommandLine
                     break;
                 case "--fullscreen": c.Fullscreen = true; break;
                 case "--font": c.FontPath = Next(); break;
+                case "--uncapped": c.Uncapped = true; break;
+                case "--fps": c.ShowFps = true; break;
                 case "--help" or "-h": c.Help = true; break;
                 default: throw new ArgumentException($"unknown option {a} (see --help)");
             }

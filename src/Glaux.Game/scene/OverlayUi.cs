@@ -159,7 +159,7 @@ internal sealed class ModalFog : Component, ITicking
             Size = new System.Numerics.Vector2(Platform.Scene.Width + 400, Platform.Scene.Height + 200), Color = Theme.Fog,
             Shape = SpriteShape.Rectangle, Depth = depth, Enabled = false,
         });
-        fog.Add(new TouchArea { Feedback = false, Enabled = false }).OnTap = static () => { };
+        fog.Add(new TouchArea { Feedback = false, Enabled = false });
         fog.Add(new ModalFog { panel = panel });
         return fog;
     }

@@ -114,7 +114,7 @@ public static partial class appData
         return xml.Length <= 80 ? xml : xml[..80] + "…";
     }
 
-    private static string? ReadEmbedded()
+    internal static string? ReadEmbedded()
     {
         using var stream = Assembly.GetExecutingAssembly().GetManifestResourceStream(ResourceName);
         if (stream is null)
