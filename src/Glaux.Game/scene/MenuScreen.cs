@@ -29,14 +29,14 @@ public static class MenuScreen
         brain.Add(new Sprite { Size = new Vector2(62, 62), Shape = SpriteShape.Circle, Color = Theme.Gold, Shadow = true, Depth = Theme.DepthPanel + 1 });
         Ui.Text(brain, "playerLevel", "0", 0, 0, 26, Theme.TextDark, width: 52, bold: true, depth: Theme.DepthPanel + 2).Fit = TextFit.Shrink;
         // Names of up to sixteen letters, and coins in the millions, keep inside their places.
-        Ui.Text(bar, "name_Label", "", -100, 14, 28, Theme.Text, TextAlign.Left, 320, bold: true).Fit = TextFit.Shrink;
+        Ui.Text(bar, "name_Label", "", -110, 14, 28, Theme.Text, TextAlign.Left, 300, bold: true).Fit = TextFit.Shrink;
         var level = bar.AddChild("levelBar", -150, -20);
         level.Add(new Sprite { Size = new Vector2(220, 14), Color = Theme.PanelDeep, Radius = 7, Depth = Theme.DepthPanel + 1 });
         var fill = level.AddChild("levelFill").Add(new FilledSprite { Size = new Vector2(216, 10), Color = Theme.Teal, Radius = 5, Depth = Theme.DepthPanel + 2, Fill = 0 });
         level.Add(new ProgressBar { Foreground = fill, Value = 0 });
-        var medals = bar.AddChild("medals", 140, 0);
+        var medals = bar.AddChild("medals", 100, 0);
         medals.AddChild("cup", -34, 0).Add(new Sprite { Size = new Vector2(34, 34), Shape = SpriteShape.Icon, Icon = "cup", Color = Theme.Gold, Depth = Theme.DepthPanel + 2 });
-        Ui.Text(medals, "tropaiaMenu", "0", 10, 0, 24, Theme.Text, TextAlign.Left, 64, bold: true).Fit = TextFit.Shrink;
+        Ui.Text(medals, "tropaiaMenu", "0", 34, 0, 24, Theme.Text, TextAlign.Left, 64, bold: true).Fit = TextFit.Shrink;
         var badge = bar.AddChild("coinBadge", 268, 0);
         badge.Add(new Sprite { Size = new Vector2(190, 52), Color = Theme.PanelDeep, Radius = 26, Outline = Theme.Gold, OutlineWidth = 1.5f, Depth = Theme.DepthPanel + 1 });
         // The owl hides a gesture: it takes taps without showing that it does.

@@ -18,11 +18,12 @@ public static class PlayHud
     private static void TopRow(SceneObject play)
     {
         var info = play.AddChild("popElements_Time");
-        var pill = Ui.Panel(info, "info_Back", -300, 258, 250, 44, Theme.PanelDeep, Theme.DepthPlay);
+        // Room for a name of sixteen wide letters and eight-figure coins, each clear of the owl.
+        var pill = Ui.Panel(info, "info_Back", -262, 258, 356, 44, Theme.PanelDeep, Theme.DepthPlay);
         pill.Require<Sprite>().Radius = 22;
-        Ui.Text(pill, "info_PlayerName", "", -40, 0, 19, Theme.Text, TextAlign.Left, 146, bold: true, depth: Theme.DepthPlay + 1).Fit = TextFit.Shrink;
-        pill.AddChild("coinOwl", 44, 0).Add(new Sprite { Size = new Vector2(24, 24), Shape = SpriteShape.Icon, Icon = "owl", Color = Theme.Gold, Depth = Theme.DepthPlay + 1 });
-        Ui.Text(pill, "info_Coins", "0", 90, 0, 19, Theme.Gold, TextAlign.Left, 64, bold: true, depth: Theme.DepthPlay + 1).Fit = TextFit.Shrink;
+        Ui.Text(pill, "info_PlayerName", "", -58, 0, 19, Theme.Text, TextAlign.Left, 224, bold: true, depth: Theme.DepthPlay + 1).Fit = TextFit.Shrink;
+        pill.AddChild("coinOwl", 70, 0).Add(new Sprite { Size = new Vector2(24, 24), Shape = SpriteShape.Icon, Icon = "owl", Color = Theme.Gold, Depth = Theme.DepthPlay + 1 });
+        Ui.Text(pill, "info_Coins", "0", 126, 0, 19, Theme.Gold, TextAlign.Left, 84, bold: true, depth: Theme.DepthPlay + 1).Fit = TextFit.Shrink;
         play.AddChild("popElements_Board").SetActive(false);
 
         var left = Ui.Panel(play, "questionsLeft", 300, 258, 190, 44, Theme.PanelDeep, Theme.DepthPlay);
