@@ -41,7 +41,9 @@ public sealed class CardVerdictWindowTests : IDisposable
                 var (x, y) = At(px, cardY + py);
                 foreach (var colour in new uint[] { 0x00FF00, 0xFF0000 })
                 {
-                    if (Pixels.Count(png, colour, x - 160, y - 30, x + 160, y + 30, 8) < 160 * 60)
+                    // The button at rest: its colour reaches both its ends, a few pixels inside them.
+                    if (Pixels.Count(png, colour, x - 160, y - 30, x + 160, y + 30, 8) < 160 * 60
+                        || !Pixels.Near(png[x - 210, y], colour, 8) || !Pixels.Near(png[x + 210, y], colour, 8))
                     {
                         continue;
                     }
