@@ -34,7 +34,7 @@ public sealed class CardCaptions : Component, ITicking
     /// <summary>The points of a right answer, shown under the praise until the card is cleared.</summary>
     public void ShowPoints(int won)
     {
-        points.Text = "+" + won.ToString("N0", Shell.Numbers.Greek);
+        points.Text = "+" + Shell.Numbers.Coins(won);
         points.Owner.SetActive(true);
     }
 

@@ -27,6 +27,9 @@ public static class MessageLayer
         back.Outline = Theme.Gold;
         Ui.Text(alert, "alertTitle", "", 0, 92, 30, Theme.Gold, bold: true, depth: Theme.DepthMessages + 3);
         var text = Ui.Text(alert, "alertText", "", 0, 8, 23, Theme.Text, width: 560, depth: Theme.DepthMessages + 3);
+        // Between the title and the control beneath: a long message takes smaller letters.
+        text.Height = 150;
+        text.Fit = TextFit.Wrap;
         Ui.Button(alert, "butt_AlertOk", "ΕΝΤΑΞΕΙ", 0, -92, 200, 50, Theme.Gold, Theme.DepthMessages + 2);
         Ui.Text(alert, "alertTapHint", "άγγιξε για να κλείσει", 0, -104, 16, Theme.TextMuted, depth: Theme.DepthMessages + 3);
         alert.Add(new TweenScale { From = new Vector3(0.6f), To = Vector3.One, Duration = 0.25f, Curve = Curve.BackOut });

@@ -303,8 +303,18 @@ public sealed partial class Menu_Effects(GameContext ctx)
         ctx.Store.SetInt(PlayerKeys.Of(PlayerKeys.FirstPopUp, Name), 1);
     }
 
+    /// <summary>The help control's answer: how a game is played, until it is tapped away.</summary>
+    public void ShowHowToPlay()
+    {
+        var title = appData.FindTerm_text("helpTitle");
+        var text = appData.FindTerm_text("helpPopUp");
+        ShowAlertPopup(title.Length > 0 ? title : "Πώς παίζεται", text.Length > 0 ? text
+            : "Πάτησε ΝΕΟ ΠΑΙΧΝΙΔΙ και διάλεξε παιχνίδι. Απάντησε με το ποντίκι ή με τα πλήκτρα 1 έως 4 πριν αδειάσει η μπάρα του χρόνου.",
+            tapHide: true, showFog: true, xronos: 30f);
+    }
+
     /// <summary>The menu's coin label shows the current player's balance.</summary>
-    public void ShowCoins() => playerCold.Text = ctx.Wallet.Coins(Name).ToString("N0", Numbers.Greek);
+    public void ShowCoins() => playerCold.Text = Numbers.Coins(ctx.Wallet.Coins(Name));
 
     /// <summary>Switches the interface texts between Greek and English.</summary>
     public void SetLanguange()
