@@ -189,8 +189,9 @@ public static class MenuScreen
             about.Height = 44;
             about.Fit = TextFit.Wrap;
         }
-        var best = Ui.Text(panel, "best_Marathon", "", 130, -180, 20, Theme.Gold, TextAlign.Left, 200, bold: true);
-        Ui.Text(panel, "bestMarathon_Caption", "ΚΑΛΥΤΕΡΟΣ ΜΑΡΑΘΩΝΙΟΣ:", 20, -180, 18, Theme.TextMuted, TextAlign.Right, 320).Fit = TextFit.Shrink;
+        // The caption ends where its figure begins.
+        var best = Ui.Text(panel, "best_Marathon", "", 250, -180, 20, Theme.Gold, TextAlign.Left, 200, bold: true);
+        Ui.Text(panel, "bestMarathon_Caption", "ΚΑΛΥΤΕΡΟΣ ΜΑΡΑΘΩΝΙΟΣ:", -20, -180, 18, Theme.TextMuted, TextAlign.Right, 320).Fit = TextFit.Shrink;
         best.Owner.Tag = "bestMarathon";
         Ui.ShowHideTweens(panel);
         panel.SetActive(false);

@@ -30,7 +30,8 @@ public static class TextLayout
                     var s = size;
                     if (width > 0 && widest > width)
                     {
-                        s = size * width / widest;
+                        // A hair under the exact fit, so that no rounding breaks the line again.
+                        s = size * width / widest * 0.985f;
                     }
                     if (height > 0 && lines.Length * s * LineHeight > height)
                     {
