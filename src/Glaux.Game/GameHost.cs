@@ -27,14 +27,18 @@ public sealed class GameHost : IDisposable
 
     private readonly GameContext ctx;
     private readonly General_List generalList;
+    // This game's texts, summary and current control, entered at every way into the host.
+    private readonly GameScope scope = new();
 
     private GameHost(HostOptions options)
     {
-        Directory.CreateDirectory(options.DataDir);
+        scope.Enter();
         var clock = new GameClock();
         var mainThread = new MainThreadQueue();
         var sequences = new Sequences(clock);
-        var store = PreferenceStore.Open(Path.Combine(options.DataDir, StoreFileName));
+        var store = PreferenceStore.Open(Path.Combine(options.DataDir, StoreFileName), log: Console.WriteLine);
+        // What the start-up stores (a first profile's keys, the launch count) lands in one commit too.
+        using var startUp = store.Batch();
         ctx = new GameContext
         {
             Settings = options.Settings,
@@ -81,13 +85,7 @@ public sealed class GameHost : IDisposable
         Bindings.Bind(ctx, Controller, Menu, generalList);
 
         Controller.ProtesKarteles(1f);
-        if (store.MovedAsidePath is { } aside)
-        {
-            Menu.ShowAlertPopup("Προσοχή",
-                "Το αρχείο με τους παίκτες ήταν κατεστραμμένο και δεν διαβαζόταν.\n" +
-                $"Φυλάχτηκε ως «{Path.GetFileName(aside)}» και το παιχνίδι ξεκινά με καινούργιο.",
-                tapHide: false, showFog: true, xronos: 12f);
-        }
+        StoreNotices.Attach(store, Menu);
     }
 
     public static GameHost StartHeadless(HeadlessOptions options)
@@ -114,6 +112,7 @@ public sealed class GameHost : IDisposable
     public PreferenceStore Store => ctx.Store;
 
     public GameContext Context => ctx;
+    public GameScope Scope => scope;
     public Platform.Scene Scene => ctx.Scene;
     public GameClock Clock => ctx.Clock;
     public InputState Input => ctx.Input;
@@ -121,6 +120,9 @@ public sealed class GameHost : IDisposable
     /// <summary>One frame: deliveries from the background, input, the components, sequences, tweens, sound.</summary>
     public void Frame(float gameDelta, double realDelta)
     {
+        scope.Enter();
+        // Everything a frame stores lands in one commit at its end: a verdict's sets together or not at all.
+        using var batch = ctx.Store.Batch();
         ctx.Clock.Advance(gameDelta, realDelta);
         ctx.MainThread.RunPending();
         RouteTyping();
@@ -166,6 +168,7 @@ public sealed class GameHost : IDisposable
     /// </summary>
     public void Tap(string controlName)
     {
+        scope.Enter();
         var named = ctx.Scene.Ui.Descendants().Where(o => o.Name == controlName && o.Get<TouchArea>() is not null).ToList();
         if (!TryTapFirst(named, out var why))
         {
@@ -183,6 +186,7 @@ public sealed class GameHost : IDisposable
     /// <summary>Taps the control showing that text (on itself or on a label inside it), as <see cref="Tap"/> does.</summary>
     public void TapText(string text)
     {
+        scope.Enter();
         var showing = ctx.Scene.Ui.Descendants().Where(o => o.Get<TouchArea>() is { IsLive: true } && ShowsText(o, text)).ToList();
         if (!TryTapFirst(showing, out var why))
         {
@@ -193,6 +197,7 @@ public sealed class GameHost : IDisposable
     /// <summary>Clears the input and types the text into it, letter by letter, as a player would.</summary>
     public void Type(string inputName, string text)
     {
+        scope.Enter();
         var input = Find<TextInput>(inputName) ?? throw new InvalidOperationException($"no text input '{inputName}'");
         ctx.Scene.Focus(input);
         input.SetValue("");
@@ -209,13 +214,17 @@ public sealed class GameHost : IDisposable
     /// <summary>The window's keys 1 to 4: the answer in the card's place 0 to 3, if a player could tap it.</summary>
     public bool TapAnswerPlace(int place)
     {
+        scope.Enter();
         var buttons = Controller.answerButtons;
         return place >= 0 && place < buttons.Count && TryTapFirst([buttons[place]], out _);
     }
 
     /// <summary>Taps the control if a player could tap it now; false otherwise. The window's keys use it.</summary>
-    public bool TapIfLive(string controlName) =>
-        TryTapFirst(ctx.Scene.Ui.Descendants().Where(o => o.Name == controlName && o.Get<TouchArea>() is not null).ToList(), out _);
+    public bool TapIfLive(string controlName)
+    {
+        scope.Enter();
+        return TryTapFirst(ctx.Scene.Ui.Descendants().Where(o => o.Name == controlName && o.Get<TouchArea>() is not null).ToList(), out _);
+    }
 
     /// <summary>Whether a player could tap the control of that name now.</summary>
     public bool CanTap(string controlName) =>
@@ -224,15 +233,27 @@ public sealed class GameHost : IDisposable
     /// <summary>The back key (Esc in the window), seen by the next frame.</summary>
     public void PressBack()
     {
+        scope.Enter();
         ctx.Input.BackPressed = true;
         Frame(FrameSeconds, FrameSeconds);
     }
 
     /// <summary>The window lost focus: the app is in the background.</summary>
-    public void OnFocusLost() => Controller.OnApplicationPause();
+    public void OnFocusLost()
+    {
+        scope.Enter();
+        Controller.OnApplicationPause();
+        // A game in the background may be ended at any moment: its journal goes into the file.
+        ctx.Store.Flush();
+    }
 
     /// <summary>The window closes.</summary>
-    public void OnQuit() => Controller.OnApplicationQuit();
+    public void OnQuit()
+    {
+        scope.Enter();
+        Controller.OnApplicationQuit();
+        ctx.Store.Flush();
+    }
 
     /// <summary>The touch areas a player could tap now: live, on screen and on top where they are.</summary>
     public IEnumerable<TouchArea> TappableAreas() =>
@@ -248,7 +269,11 @@ public sealed class GameHost : IDisposable
             {
                 ctx.Input.Pointer = point;
                 ctx.Input.TouchBegan = true;
-                area.Tap();
+                // What one tap stores lands in one commit, as a frame's does.
+                using (ctx.Store.Batch())
+                {
+                    area.Tap();
+                }
                 return true;
             }
             why = reason;
@@ -285,6 +310,7 @@ public sealed class GameHost : IDisposable
 
     public void Dispose()
     {
+        scope.Enter();
         ctx.Web.Dispose();
         ctx.Store.Dispose();
     }

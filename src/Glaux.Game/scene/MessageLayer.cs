@@ -31,6 +31,8 @@ public static class MessageLayer
         text.Height = 140;
         text.Fit = TextFit.Wrap;
         Ui.Button(alert, "butt_AlertOk", "ΕΝΤΑΞΕΙ", 0, -92, 200, 50, Theme.Gold, Theme.DepthMessages + 2);
+        // Only an alert that offers to leave the game shows this one, beside the first.
+        Ui.Button(alert, "butt_AlertQuit", "ΕΞΟΔΟΣ", 115, -92, 200, 50, Theme.Danger, Theme.DepthMessages + 2, Theme.Text).SetActive(false);
         Ui.Text(alert, "alertTapHint", "άγγιξε για να κλείσει", 0, -104, 16, Theme.TextMuted, depth: Theme.DepthMessages + 3);
         alert.Add(new TweenScale { From = new Vector3(0.6f), To = Vector3.One, Duration = 0.25f, Curve = Curve.BackOut });
         alert.Add(new ScriptLabel { txtMessage = text, backImage = back, myRectTran = back, tapToHide = true, fog = fog, waitTime = 7f });

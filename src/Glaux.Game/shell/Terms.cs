@@ -1,21 +1,29 @@
 using System.Reflection;
-using System.Text.RegularExpressions;
+using System.Text;
 using System.Xml;
+using Glaux.Game.Platform;
 
 namespace Glaux.Game.Shell;
 
 /// <summary>The current language of the interface texts: "gr" at every start, "en" the other one.</summary>
 public static class appSettings
 {
-    // One game runs on one thread; keeping the setting per thread lets games in parallel tests differ.
-    [ThreadStatic]
-    private static string? current;
-
+    // Each game keeps its own setting, so games side by side may differ.
     public static string language
     {
-        get => current ??= "gr";
-        set => current = value;
+        get => GameScope.Current.Part<TermsState>().Language;
+        set => GameScope.Current.Part<TermsState>().Language = value;
     }
+}
+
+/// <summary>One game's interface texts and where they come from.</summary>
+public sealed class TermsState
+{
+    public string Language { get; set; } = "gr";
+    public XmlDocument? Document { get; set; }
+    public List<cTerm> Terms { get; } = [];
+    public Func<string?>? Source { get; set; }
+    public Action<string>? Log { get; set; }
 }
 
 /// <summary>One interface text: its name and its text in the language current when it was read.</summary>
@@ -26,52 +34,43 @@ public static partial class appData
 {
     public const string ResourceName = "Glaux.terms.xml";
 
-    [ThreadStatic]
-    private static XmlDocument? document;
-    [ThreadStatic]
-    private static List<cTerm>? terms;
-    [ThreadStatic]
-    private static Func<string?>? source;
+    private static TermsState State => GameScope.Current.Part<TermsState>();
 
-    public static XmlDocument termXml => document ??= new XmlDocument();
-    public static List<cTerm> textTerms => terms ??= [];
+    public static XmlDocument termXml => State.Document ??= new XmlDocument();
+    public static List<cTerm> textTerms => State.Terms;
 
     /// <summary>Where the resource text comes from; the game's embedded file unless a test says otherwise.</summary>
     public static Func<string?> Source
     {
-        get => source ?? ReadEmbedded;
-        set => source = value;
+        get => State.Source ?? ReadEmbedded;
+        set => State.Source = value;
     }
-
-    [ThreadStatic]
-    private static Action<string>? log;
 
     public static Action<string> Log
     {
-        get => log ?? Console.WriteLine;
-        set => log = value;
+        get => State.Log ?? Console.WriteLine;
+        set => State.Log = value;
     }
 
     /// <summary>(Re)loads the resource and reads the terms of the current language.</summary>
     public static void Init()
     {
-        document = new XmlDocument { XmlResolver = null };
+        var state = State;
+        var document = new XmlDocument { XmlResolver = null };
+        state.Document = document;
         var text = Source() ?? "";
-        text = SingleLineComment().Replace(text, "");
+        text = StripSingleLineComments(text);
         try
         {
-            using var reader = XmlReader.Create(new StringReader(text), new XmlReaderSettings
-            {
-                DtdProcessing = DtdProcessing.Ignore,
-                XmlResolver = null,
-            });
+            CheckDepth(text);
+            using var reader = XmlReader.Create(new StringReader(text), Settings());
             document.Load(reader);
         }
         catch (XmlException e)
         {
             // Without texts the game still runs: every look-up is empty and widgets keep their own.
             Log($"terms: the resource does not parse ({e.Message}); no interface texts");
-            document = new XmlDocument { XmlResolver = null };
+            state.Document = new XmlDocument { XmlResolver = null };
         }
         ReadTerms();
     }
@@ -125,6 +124,51 @@ public static partial class appData
         return reader.ReadToEnd();
     }
 
-    [GeneratedRegex("(<!--(.*?)-->)")]
-    private static partial Regex SingleLineComment();
+    /// <summary>The terms sit a few levels deep; a text nested deeper than this is no terms file.</summary>
+    public const int MaxDepth = 32;
+
+    private static XmlReaderSettings Settings() => new() { DtdProcessing = DtdProcessing.Ignore, XmlResolver = null };
+
+    /// <summary>One flat pass over the elements, before anything builds a tree of them.</summary>
+    private static void CheckDepth(string text)
+    {
+        using var reader = XmlReader.Create(new StringReader(text), Settings());
+        while (reader.Read())
+        {
+            if (reader.Depth >= MaxDepth)
+            {
+                throw new XmlException($"elements nested more than {MaxDepth} levels deep", null, (reader as IXmlLineInfo)?.LineNumber ?? 0, 0);
+            }
+        }
+    }
+
+    /// <summary>
+    /// Removes every "&lt;!--" … "--&gt;" that opens and closes on one line, the first closing after
+    /// each opening, in one pass over the text (a comment may hold what XML would refuse in one).
+    /// </summary>
+    public static string StripSingleLineComments(string text)
+    {
+        var result = new StringBuilder(text.Length);
+        var at = 0;
+        while (at < text.Length)
+        {
+            var lineEnd = text.IndexOf('\n', at);
+            var end = lineEnd < 0 ? text.Length : lineEnd + 1;
+            var line = text.AsSpan(at, end - at);
+            while (true)
+            {
+                var open = line.IndexOf("<!--", StringComparison.Ordinal);
+                var close = open < 0 ? -1 : line[(open + 4)..].IndexOf("-->", StringComparison.Ordinal);
+                if (close < 0)
+                {
+                    break;
+                }
+                result.Append(line[..open]);
+                line = line[(open + 4 + close + 3)..];
+            }
+            result.Append(line);
+            at = end;
+        }
+        return result.ToString();
+    }
 }
