@@ -9,7 +9,7 @@ public static class DesktopRun
 {
     public sealed record Result(int ExitCode, string Output);
 
-    /// <summary>What the player does, in seconds after the window opens: a click at a point of the logical screen, or a key.</summary>
+    /// <summary>What the player does at a second of the game's clock: a click at a point of the logical screen, or a key.</summary>
     public sealed record Act(double At, float X = 0, float Y = 0, string? Key = null);
 
     private static string Program => Path.Combine(AppContext.BaseDirectory, "Glaux.Desktop.dll");
@@ -30,7 +30,7 @@ public static class DesktopRun
 
     /// <summary>
     /// The program in a window of its own virtual display, with a player's clicks and keys sent to it by
-    /// xdotool at their times; the window is 1280 × 720.
+    /// xdotool at their times of the game's clock; the window is 1280 × 720.
     /// </summary>
     public static Result Play(IReadOnlyList<Act> acts, params string[] args)
     {
@@ -40,16 +40,25 @@ public static class DesktopRun
             Assert.Fail(Display.NoXdotool + $" ({Display.RequireVariable}=1 asks that the window tests run)");
         }
         const float scale = 1280f / 1024f;
+        // Each act waits for a screenshot the game takes at the act's time, so that acts keep to the
+        // game's clock however slowly a busy machine starts the window.
+        var sync = Path.Combine(Path.GetTempPath(), "glaux-acts", Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(sync);
+        var ordered = acts.OrderBy(a => a.At).ToList();
+        var all = new List<string>(args);
         var script = new StringBuilder();
         script.AppendLine("set -u");
-        script.AppendLine($"dotnet '{Program}' {string.Join(' ', args.Select(a => $"'{a}'"))} &");
+        for (var i = 0; i < ordered.Count; i++)
+        {
+            all.AddRange(["--screenshot", Path.Combine(sync, $"{i}.png"), "--at", ordered[i].At.ToString(CultureInfo.InvariantCulture)]);
+        }
+        script.AppendLine($"dotnet '{Program}' {string.Join(' ', all.Select(a => $"'{a}'"))} &");
         script.AppendLine("pid=$!");
         script.AppendLine("wid=$(xdotool search --sync --name '^Glaux$' | head -1)");
-        var previous = 0.0;
-        foreach (var act in acts.OrderBy(a => a.At))
+        for (var i = 0; i < ordered.Count; i++)
         {
-            script.AppendLine(string.Create(CultureInfo.InvariantCulture, $"sleep {act.At - previous:0.###}"));
-            previous = act.At;
+            var act = ordered[i];
+            script.AppendLine($"while [ ! -s '{Path.Combine(sync, $"{i}.png")}' ] && kill -0 $pid 2>/dev/null; do sleep 0.05; done");
             if (act.Key is { } key)
             {
                 // There is no window manager to give the window the keyboard.
@@ -61,10 +70,16 @@ public static class DesktopRun
             // Down and up a moment apart, so the game sees the press and the release in different frames.
             script.AppendLine(string.Create(CultureInfo.InvariantCulture,
                 $"xdotool mousemove --window \"$wid\" {x} {y} sleep 0.1 mousedown 1 sleep 0.15 mouseup 1"));
-            previous += 0.25;
         }
         script.AppendLine("wait $pid");
-        return Start(new ProcessStartInfo("xvfb-run", ["-a", "-s", "-screen 0 1920x1080x24", "bash", "-c", script.ToString()]));
+        try
+        {
+            return Start(new ProcessStartInfo("xvfb-run", ["-a", "-s", "-screen 0 1920x1080x24", "bash", "-c", script.ToString()]));
+        }
+        finally
+        {
+            Directory.Delete(sync, recursive: true);
+        }
     }
 
     private static void RequireXvfb()
