@@ -110,8 +110,9 @@ public sealed class ReliableOptionsTests : IDisposable
         })!;
         try
         {
-            // The store exists once the first copy holds the folder's lock and has opened it.
-            for (var i = 0; i < 600 && !File.Exists(Path.Combine(data, "prefs.db")); i++)
+            // The first copy holds the folder's lock once its bot has made a player and the store holds it;
+            // on a loaded machine that can take a while, so the wait is on the store, not on the clock.
+            for (var i = 0; i < 1200 && !HasPlayer(Path.Combine(data, "prefs.db")); i++)
             {
                 Thread.Sleep(50);
             }
@@ -134,6 +135,28 @@ public sealed class ReliableOptionsTests : IDisposable
         // The lock went with the killed copy: the next start runs.
         var next = DesktopRun.Run("--headless", "--data-dir", data, "--quit-after", "1");
         Assert.True(next.ExitCode == 0, next.Output);
+    }
+
+    /// <summary>Whether the store file, read without writing, already lists a player.</summary>
+    private static bool HasPlayer(string file)
+    {
+        if (!File.Exists(file))
+        {
+            return false;
+        }
+        try
+        {
+            using var db = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={file};Mode=ReadOnly;Pooling=False");
+            db.Open();
+            using var query = db.CreateCommand();
+            query.CommandText = "SELECT count(*) FROM prefs_items WHERE key = 'playerNames'";
+            return Convert.ToInt64(query.ExecuteScalar(), System.Globalization.CultureInfo.InvariantCulture) > 0;
+        }
+        catch (Microsoft.Data.Sqlite.SqliteException)
+        {
+            // Not yet made, or being written: ask again.
+            return false;
+        }
     }
 
     private static byte[] Damage(byte[] original, string damage)

@@ -230,7 +230,17 @@ public class StoreFaultTests
         var before = Bytes(path);
         File.SetUnixFileMode(dir.Path, (UnixFileMode)0x1FF);
         File.SetUnixFileMode(path, UnixFileMode.None);
-        var (code, output) = Faults.Run("setpriv", "--reuid=65534", "--regid=65534", "--clear-groups", "dotnet", Probe.Path(), "open", path);
+        // The other user must reach the probe itself: the checkout may sit in a folder only root can enter.
+        var built = Path.GetDirectoryName(Probe.Path())!;
+        var probe = Path.Combine(dir.Path, "probe");
+        foreach (var file in Directory.GetFiles(built, "*", SearchOption.AllDirectories))
+        {
+            var copy = Path.Combine(probe, Path.GetRelativePath(built, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
+            File.Copy(file, copy);
+        }
+        var (code, output) = Faults.Run("setpriv", "--reuid=65534", "--regid=65534", "--clear-groups", "dotnet",
+            Path.Combine(probe, Path.GetFileName(Probe.Path())), "open", path);
         Assert.True(code == 0, output);
         Assert.Contains("problem: access to the file is denied", output);
         Assert.Contains("moved: none", output);
