@@ -68,6 +68,26 @@ public class CardScreenTests
         Assert.False(other.Find("verdictMark")!.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_right_or_wrong_card_says_at_its_verdict_that_the_answer_it_shows_is_the_right_one(bool sayRight)
+    {
+        using var g = Play.Started(bank: Play.SmallBank(), beforeStart: g => g.Host.Store.SetBool("isSostoLathosΠ", true));
+        var c = g.Host.Controller;
+        var caption = g.Host.Find<SceneObject>("sostoLathos_Verdict")!;
+        Assert.False(caption.ActiveSelf);
+        g.Host.Tap(sayRight == c.isSostoLathosAnswerCorrect ? "butt_Sosto" : "butt_Lathos");
+        Assert.True(g.Host.RunUntil(() => c.erotisi.FontSize == Alone_Games.BigTextSize, 3));
+        g.Host.Advance(1.0 / 60);
+        // Whether the player was right or not, the card now shows the right answer, and says so.
+        Assert.Equal(c.currentCorrectAnswerText, Text(g, "sostoLathos_Answer"));
+        Assert.True(caption.ActiveSelf);
+        Assert.Equal("Η ΣΩΣΤΗ ΑΠΑΝΤΗΣΗ", caption.Require<Label>().Text);
+        Play.ToNext(g);
+        Assert.False(caption.ActiveSelf);
+    }
+
     [Fact]
     public void Esc_in_a_game_opens_the_exit_panel_whose_dimming_keeps_the_answers_from_taps_and_esc_closes_it()
     {
