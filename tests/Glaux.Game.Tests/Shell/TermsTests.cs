@@ -121,6 +121,37 @@ public sealed class TermsTests : IDisposable
         Assert.Equal("Το παιχνίδι σταμάτησε. Η ερώτηση θα αλλάξει.", pauseHint.Text);
     }
 
+    [Fact]
+    public void In_english_the_menu_the_new_game_panel_and_the_category_panel_show_no_greek_but_the_players_name()
+    {
+        using var g = Progress.Player.InMenu();
+        static bool Greek(string s) => s.Any(ch => ch is >= '\u0370' and <= '\u03FF' or >= '\u1F00' and <= '\u1FFF');
+        List<string> GreekShown() => [.. g.Host.Context.Scene.Ui.Descendants()
+            .Where(o => o.ActiveInHierarchy && o.Get<Label>() is { } l && Greek(l.Text) && o.Name is not "name_Label" and not "txt_Language")
+            .Select(o => $"{o.Name}: {o.Get<Label>()!.Text}")];
+        try
+        {
+            g.Host.Tap("butt_Language");
+            g.Host.Advance(0.5);
+            Assert.Empty(GreekShown());
+            g.Host.TapWhenReady("butt_MainPlay");
+            g.Host.Advance(1);
+            Assert.Empty(GreekShown());
+            g.Host.Tap("butt_TimeGame");
+            g.Host.RunUntil(() => g.Host.CanTap("butt_BackFromKatigories"), 10);
+            g.Host.Advance(0.5);
+            Assert.Empty(GreekShown());
+            Assert.Equal("CHOOSE 5 CATEGORIES TO START", g.Host.Find<Label>("warning_Label")!.Text);
+        }
+        finally
+        {
+            if (appSettings.language != "gr")
+            {
+                g.Host.Menu.SetLanguange();
+            }
+        }
+    }
+
     [Theory]
     [InlineData("Secret Unlocked!", "SECRET UNLOCKED!")]
     [InlineData("Προσοχή", "ΠΡΟΣΟΧΗ")]
