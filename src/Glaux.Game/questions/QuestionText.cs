@@ -41,7 +41,7 @@ public static partial class QuestionText
         "ελληνικου", "ελληνικα", "κοσμου", "κοσμο", "παρακατω", "αγωνα", "αγωνεσ", "αγωνων", "ανθρωπο",
         "ανθρωποσ", "ανθρωπου", "ανθρωποι", "μεσα", "οταν", "επειτα", "ακομη", "ακομα", "πολυ",
         "πολλα", "τελευταια", "τελευταιο", "ονομα", "ομαδα", "ομαδασ", "χωρα", "χωρασ", "πολη", "πολησ",
-        "οργανο", "οργανα", "μουσικο", "μουσικη", "μουσικησ", "αρχαια", "αρχαιοι", "αρχαιων", "αρχαιοσ", "αρχαιο", "αρχαιασ", "συμφωνα", "εγινε", "εγιναν",
+        "γεγονοτα", "γεγονοσ", "συνεβη", "προσφατα", "οργανο", "οργανα", "μουσικο", "μουσικη", "μουσικησ", "αρχαια", "αρχαιοι", "αρχαιων", "αρχαιοσ", "αρχαιο", "αρχαιασ", "συμφωνα", "εγινε", "εγιναν",
     };
 
     /// <summary>The question's fact-bearing words as stems: six letters at most, four-digit numbers whole.</summary>
@@ -65,7 +65,7 @@ public static partial class QuestionText
         return stems;
     }
 
-    public static string Stem(string folded) => folded.Length > 6 ? folded[..6] : folded;
+    public static string Stem(string folded) => folded.Length > 5 ? folded[..5] : folded;
 
     private static readonly HashSet<string> Articles = new(StringComparer.Ordinal)
     {
