@@ -52,13 +52,18 @@ public static partial class QuestionBankAudit
         {
             return [string.Join(' ', w)];
         }
-        var keys = new List<string> { QuestionText.Stem(w.LastOrDefault(x => x.Length >= 3) ?? w[^1]) };
+        var keys = new List<string> { QuestionText.Stem(w.LastOrDefault(x => x.Length >= 3 && !Fillers.Contains(x)) ?? w[^1]) };
         if (w.Length >= 3 && w[1..^1].Any(x => x is "ο" or "η"))
         {
             keys.Add(QuestionText.Stem(w[0]));
         }
         return keys;
     }
+
+    private static readonly HashSet<string> Fillers = new(StringComparer.Ordinal)
+    {
+        "πολυ", "πολλα", "λιγο", "παντα", "ποτε", "μονο", "ολοι", "ολεσ", "ολα", "χρονια", "φορεσ",
+    };
 
     /// <summary>Two lines with the same right answer whose questions share two or more key words.</summary>
     public static void Repeats(IReadOnlyList<Row> rows, List<string> problems)

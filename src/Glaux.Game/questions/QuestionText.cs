@@ -65,7 +65,8 @@ public static partial class QuestionText
         return stems;
     }
 
-    public static string Stem(string folded) => folded.Length > 5 ? folded[..5] : folded;
+    // Latin-script names (AlphaGo, AlphaFold) are kept whole: their endings are not inflections.
+    public static string Stem(string folded) => folded.Length > 5 && !IsLatin(folded) ? folded[..5] : folded;
 
     private static readonly HashSet<string> Articles = new(StringComparer.Ordinal)
     {
@@ -111,15 +112,16 @@ public static partial class QuestionText
 
     private static bool SameWord(string inQuestion, string inAnswer)
     {
-        if (inAnswer.Length < 5 || char.IsDigit(inAnswer[0]))
+        if (inAnswer.Length < 4 || char.IsDigit(inAnswer[0]) || IsLatin(inAnswer))
         {
-            return inQuestion == inAnswer
-                || (inAnswer.Length == 4 && !char.IsDigit(inAnswer[0]) && inQuestion.Length <= 5
-                    && inQuestion.StartsWith(inAnswer[..3], StringComparison.Ordinal));
+            return inQuestion == inAnswer;
         }
-        var stem = inAnswer[..(inAnswer.Length - 2)];
+        // Short words differ by their last letter at most (Κούβα / Κούβας), longer ones by their ending.
+        var stem = inAnswer.Length <= 5 ? inAnswer[..^1] : inAnswer[..^2];
         return inQuestion.StartsWith(stem, StringComparison.Ordinal) && inQuestion.Length <= inAnswer.Length + 2;
     }
+
+    private static bool IsLatin(string folded) => folded[0] is >= 'a' and <= 'z';
 
     /// <summary>The option's value when it is a number, a year or a number with a short unit; else null.</summary>
     public static double? Number(string option)
