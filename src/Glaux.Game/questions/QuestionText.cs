@@ -10,17 +10,19 @@ namespace Glaux.Game.Questions;
 /// </summary>
 public static partial class QuestionText
 {
+    // The game runs with invariant globalization, where string normalisation does not decompose letters,
+    // so the accented letters the bank uses are mapped by hand.
+    private const string Accented = "άέήίόύώΐΰϊϋςᾶῆῖῦῶῇῃᾳῳἀἁἐἑἠἡἰἱὀὁὐὑὠὡàáâäèéêëìíîïòóôöùúûüçñ";
+    private const string Plain = "αεηιουωιυιυσαηιυωηηαωααεεηηιιοουυωωaaaaeeeeiiiioooouuuucn";
+
     /// <summary>Lower case, no accents or diaeresis, final sigma as sigma.</summary>
     public static string Fold(string s)
     {
-        var d = s.ToLowerInvariant().Normalize(NormalizationForm.FormD);
-        var b = new StringBuilder(d.Length);
-        foreach (var ch in d)
+        var b = new StringBuilder(s.Length);
+        foreach (var ch in s.ToLowerInvariant())
         {
-            if (CharUnicodeInfo.GetUnicodeCategory(ch) != UnicodeCategory.NonSpacingMark)
-            {
-                b.Append(ch == 'ς' ? 'σ' : ch);
-            }
+            var at = Accented.IndexOf(ch);
+            b.Append(at < 0 ? ch : Plain[at]);
         }
         return b.ToString();
     }
