@@ -18,10 +18,12 @@ public class PlayFrameBenchmarks : HostBenchmark
         host.Tap("butt_OK_NewUser");
         host.Advance(0.5);
         host.Tap("butt_User1");
-        host.Menu.HideAlert();
-        host.Tap("butt_MainPlay");
-        host.Advance(0.5);
-        host.Tap("butt_FastGame");
+        // The first visit's notice goes with a tap on its dimming, once it has shown.
+        host.Advance(0.1);
+        host.TapWhenReady("alertFog");
+        host.Advance(0.1);
+        host.TapWhenReady("butt_MainPlay");
+        host.TapWhenReady("butt_FastGame");
         if (!host.RunUntil(() => host.Controller.isCounting, 20))
         {
             throw new InvalidOperationException("the game did not reach its first question");

@@ -10,6 +10,7 @@ public sealed class CommandLine
     public int? Seed { get; private set; }
     public bool Headless { get; private set; }
     public bool Autoplay { get; private set; }
+    public bool Chaos { get; private set; }
     public List<(string File, double At)> Screenshots { get; } = [];
     public double? QuitAfter { get; private set; }
     public int Width { get; private set; } = 1280;
@@ -17,6 +18,10 @@ public sealed class CommandLine
     public bool Fullscreen { get; private set; }
     public string? FontPath { get; private set; }
     public bool Help { get; private set; }
+    /// <summary>No frame cap and no vertical sync: as many frames as the machine draws.</summary>
+    public bool Uncapped { get; private set; }
+    /// <summary>Print the frame rate once a second.</summary>
+    public bool ShowFps { get; private set; }
 
     public const string Usage = """
         Glaux — a trivia quiz game in Greek.
@@ -28,11 +33,17 @@ public sealed class CommandLine
           --seed N                  seed the game's randomness, so a run can be repeated
           --headless                run without a window (silent, fixed 60 Hz steps)
           --autoplay                let a bot play through the menus and games
+          --chaos                   with --autoplay: the bot also pauses, leaves, resumes, changes player
+                                    and loses focus at random moments; headless, the run fails (exit 4
+                                    stuck, 5 an exception, 6 a history under the wrong player), naming
+                                    the screen; without --data-dir it plays in a fresh folder
           --screenshot FILE --at S  save the window as FILE (PNG) after S seconds; repeatable
           --quit-after S            quit after S seconds
           --window WxH              window size (default 1280x720)
           --fullscreen              start in full screen (F11 toggles)
           --font PATH               a TTF/OTF font with Greek letters (or GLAUX_FONT)
+          --uncapped                draw as many frames as the machine can (no 60 fps cap)
+          --fps                     print "fps N" once a second
           --help                    show this text
         """;
 
@@ -57,6 +68,7 @@ public sealed class CommandLine
                     break;
                 case "--headless": c.Headless = true; break;
                 case "--autoplay": c.Autoplay = true; break;
+                case "--chaos": c.Chaos = true; break;
                 case "--screenshot": pendingShot = Next(); break;
                 case "--at":
                     if (pendingShot is null)
@@ -77,6 +89,8 @@ public sealed class CommandLine
                     break;
                 case "--fullscreen": c.Fullscreen = true; break;
                 case "--font": c.FontPath = Next(); break;
+                case "--uncapped": c.Uncapped = true; break;
+                case "--fps": c.ShowFps = true; break;
                 case "--help" or "-h": c.Help = true; break;
                 default: throw new ArgumentException($"unknown option {a} (see --help)");
             }

@@ -15,10 +15,11 @@ public sealed class DesktopHost(CommandLine options, GameSettings settings, Font
     public int Run()
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+        // No multisampling: on a software renderer it costs a third of the start and most of the frame rate.
+        Raylib.SetConfigFlags(options.Uncapped ? ConfigFlags.ResizableWindow : ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(options.Width, options.Height, "Glaux");
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(60);
+        Raylib.SetTargetFPS(options.Uncapped ? 0 : 60);
         if (options.Fullscreen)
         {
             Raylib.ToggleFullscreen();
@@ -39,10 +40,13 @@ public sealed class DesktopHost(CommandLine options, GameSettings settings, Font
         // Fonts are textures: they must go before the window that owns the drawing context.
         var fonts = new Fonts(fontFiles);
         var ui = new UiRenderer(fonts);
+        var world = new WorldRenderer();
+        var walk = new SceneWalk();
+        var fps = new FrameRate();
         using var host = GameHost.Start(new HostOptions(dataDir, options.Seed, settings, audio));
         host.Context.Device.UrlOpener = OpenInBrowser;
         var shots = new Queue<(string File, double At)>(options.Screenshots.OrderBy(s => s.At));
-        var bot = options.Autoplay ? new Glaux.Game.Shell.Autoplay(host) : null;
+        var bot = options.Autoplay ? new Glaux.Game.Shell.Autoplay(host, seed: options.Seed ?? 7, chaos: options.Chaos) : null;
         var wall = Stopwatch.StartNew();
         var last = 0.0;
 
@@ -52,19 +56,25 @@ public sealed class DesktopHost(CommandLine options, GameSettings settings, Font
             var real = now - last;
             last = now;
             var screen = Screen.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            ReadInput(host, screen);
+            ReadInput(host, walk, screen);
             bot?.Step();
             TrackFocus(host);
             // A minimized window is a backgrounded app: its clock stands still.
             var dt = Raylib.IsWindowMinimized() ? 0f : (float)Math.Min(real, 0.1);
             host.Frame(dt, real);
 
+            // One walk: what is drawn now is what the next frame's pointer touches.
+            walk.Walk(host.Scene);
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Color.Black);
-            WorldRenderer.Draw(host.Scene, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            ui.Draw(host.Scene.Ui, screen, host.Clock.Time);
+            world.Draw(host.Scene, walk.Meshes, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            ui.Draw(walk.Items, screen, host.Clock.Time);
             DrawLetterbox(screen);
             Raylib.EndDrawing();
+            if (options.ShowFps && fps.Count(now) is { } rate)
+            {
+                Console.WriteLine($"fps {rate}");
+            }
 
             var t = host.Clock.Time;
             while (shots.Count > 0 && t >= shots.Peek().At)
@@ -78,6 +88,7 @@ public sealed class DesktopHost(CommandLine options, GameSettings settings, Font
         }
 
         host.OnQuit();
+        world.Dispose();
         fonts.Dispose();
         raylibAudio?.Dispose();
         if (Raylib.IsAudioDeviceReady())
@@ -88,12 +99,14 @@ public sealed class DesktopHost(CommandLine options, GameSettings settings, Font
         return 0;
     }
 
-    private void ReadInput(GameHost host, Screen screen)
+    private static readonly KeyboardKey[] AnswerKeys = [KeyboardKey.One, KeyboardKey.Two, KeyboardKey.Three, KeyboardKey.Four];
+
+    private void ReadInput(GameHost host, SceneWalk walk, Screen screen)
     {
         var input = host.Input;
         var pointer = screen.ToLogical(Raylib.GetMousePosition());
         input.Pointer = pointer;
-        var over = UiHitTest.TopmostAt(host.Scene.Ui, pointer);
+        var over = walk.TopmostAt(pointer);
         if (over != hovered)
         {
             if (hovered is not null)
@@ -144,10 +157,9 @@ public sealed class DesktopHost(CommandLine options, GameSettings settings, Font
         // Keys 1 to 4 answer by the place the player sees, unless a text input is taking letters.
         if (host.Scene.FocusedInput is null || !host.Scene.FocusedInput.Owner.ActiveInHierarchy)
         {
-            KeyboardKey[] keys = [KeyboardKey.One, KeyboardKey.Two, KeyboardKey.Three, KeyboardKey.Four];
-            for (var i = 0; i < keys.Length; i++)
+            for (var i = 0; i < AnswerKeys.Length; i++)
             {
-                if (Raylib.IsKeyPressed(keys[i]) || Raylib.IsKeyPressed(KeyboardKey.Kp1 + i))
+                if (Raylib.IsKeyPressed(AnswerKeys[i]) || Raylib.IsKeyPressed(KeyboardKey.Kp1 + i))
                 {
                     host.TapAnswerPlace(i);
                 }

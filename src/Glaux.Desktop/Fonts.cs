@@ -1,93 +1,65 @@
-using System.Numerics;
-using Raylib_cs;
+using System.Text;
+using Glaux.Game.Shell;
 
 namespace Glaux.Desktop;
 
-/// <summary>The two font atlases (regular, bold), built once from the codepoints our texts use.</summary>
+/// <summary>
+/// The two faces (regular, bold). Their atlases hold the characters the texts use: the question
+/// file's and the terms', the interface's own letters and signs, and any other the font has that a
+/// text brings later (a name typed in a rare script).
+/// </summary>
 public sealed class Fonts : IDisposable
 {
-    public const int AtlasSize = 64;
+    /// <summary>The signs the interface's own texts use beyond ASCII and the Greek letters.</summary>
+    public const string InterfaceSigns = "«»·×–—‘’“”…‹›•€′″→−✓✗♥★⚡☂";
 
     public Fonts(FontLocator.Found found)
     {
         var codepoints = Codepoints();
-        Regular = Load(found.Regular, codepoints);
-        Bold = found.Bold == found.Regular ? Regular : Load(found.Bold, codepoints);
+        Regular = new FontFace(found.Regular, codepoints);
+        Bold = found.Bold == found.Regular ? Regular : new FontFace(found.Bold, codepoints);
     }
 
-    public Font Regular { get; }
-    public Font Bold { get; }
+    public FontFace Regular { get; }
+    public FontFace Bold { get; }
 
-    public Font For(bool bold) => bold ? Bold : Regular;
+    public FontFace Face(bool bold) => bold ? Bold : Regular;
 
-    /// <summary>ASCII, Latin-1 and Extended-A, Greek with its extended block, and the signs the texts use.</summary>
-    public static int[] Codepoints()
+    /// <summary>ASCII, the Greek letters with their accents, the interface's signs and every character of the content files.</summary>
+    public static SortedSet<int> Codepoints()
     {
-        var list = new List<int>();
-        void Range(int from, int to)
+        var set = new SortedSet<int>();
+        for (var c = 0x20; c <= 0x7E; c++)
         {
-            for (var c = from; c <= to; c++)
+            set.Add(c);
+        }
+        for (var c = 0x384; c <= 0x3CE; c++)
+        {
+            set.Add(c);
+        }
+        Add(set, InterfaceSigns);
+        Add(set, ContentText.Questions());
+        Add(set, ContentText.Terms());
+        return set;
+    }
+
+    private static void Add(SortedSet<int> set, string text)
+    {
+        foreach (var rune in text.EnumerateRunes())
+        {
+            if (!Rune.IsControl(rune))
             {
-                list.Add(c);
+                set.Add(rune.Value);
             }
         }
-        Range(0x20, 0x7E);
-        Range(0xA0, 0x17F);
-        Range(0x370, 0x3FF);
-        Range(0x1F00, 0x1FFF);
-        list.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2713, 0x2717, 0x2665, 0x2605, 0x26A1, 0x2602, 0x2032, 0x2033, 0x2039, 0x203A]);
-        return [.. list];
-    }
-
-    private static Font Load(string path, int[] codepoints)
-    {
-        var font = Raylib.LoadFontEx(path, AtlasSize, codepoints, codepoints.Length);
-        Raylib.GenTextureMipmaps(ref font.Texture);
-        Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
-        return font;
-    }
-
-    public static float Spacing(float size) => size * 0.02f;
-
-    public Vector2 Measure(string text, float size, bool bold) =>
-        Raylib.MeasureTextEx(For(bold), text, size, Spacing(size));
-
-    /// <summary>Breaks the text into lines no wider than <paramref name="width"/> (0: only at line breaks).</summary>
-    public List<string> Wrap(string text, float size, bool bold, float width)
-    {
-        var lines = new List<string>();
-        foreach (var paragraph in text.Split('\n'))
-        {
-            if (width <= 0)
-            {
-                lines.Add(paragraph);
-                continue;
-            }
-            var line = "";
-            foreach (var word in paragraph.Split(' '))
-            {
-                var candidate = line.Length == 0 ? word : line + " " + word;
-                if (line.Length > 0 && Measure(candidate, size, bold).X > width)
-                {
-                    lines.Add(line);
-                    line = word;
-                }
-                else
-                {
-                    line = candidate;
-                }
-            }
-            lines.Add(line);
-        }
-        return lines;
     }
 
     public void Dispose()
     {
-        Raylib.UnloadFont(Regular);
-        if (Bold.Texture.Id != Regular.Texture.Id)
+        Regular.Dispose();
+        if (Bold != Regular)
         {
-            Raylib.UnloadFont(Bold);
+            Bold.Dispose();
         }
     }
 }

@@ -4,144 +4,132 @@ using Raylib_cs;
 
 namespace Glaux.Desktop;
 
-/// <summary>Draws the UI tree: sprites, labels and inputs sorted by depth, with hover and press feedback.</summary>
-public sealed class UiRenderer(Fonts fonts)
+/// <summary>
+/// Draws the walk's UI list in its order: sprites, labels and inputs at their world matrices, turned
+/// about the screen's axis where they are turned, with shadows, hover lightening and press shrink.
+/// Texts come laid out from <see cref="TextLayouts"/>, so a steady frame measures nothing.
+/// </summary>
+public sealed unsafe class UiRenderer(Fonts fonts)
 {
-    private readonly List<Item> items = [];
+    private readonly TextLayouts layouts = new(fonts);
 
-    private readonly record struct Item(Component Widget, Vector2 Centre, Vector2 Scale, float Alpha, int Depth, int Order, float Light, int Layer = 0);
+    public TextLayouts Layouts => layouts;
 
-    public void Draw(SceneObject root, Screen screen, double time)
+    public void Draw(ReadOnlySpan<UiItem> items, Screen screen, double time)
     {
-        items.Clear();
-        var order = 0;
-        Collect(root, Vector2.Zero, Vector2.One, 1f, 0f, 0, ref order);
-        items.Sort(static (a, b) => a.Layer != b.Layer ? a.Layer.CompareTo(b.Layer)
-            : a.Depth != b.Depth ? a.Depth.CompareTo(b.Depth) : a.Order.CompareTo(b.Order));
-        foreach (var item in items)
+        foreach (ref readonly var item in items)
         {
+            var m = item.Matrix;
+            var scale = Transforms.AxisLengths(m);
+            var angle = Transforms.Angle(m);
+            var centre = screen.ToWindow(m.Translation);
+            var turned = MathF.Abs(angle) > 0.01f;
+            if (turned)
+            {
+                // The window's y points down, so the screen's counter-clockwise turn is a negative angle.
+                Rlgl.PushMatrix();
+                Rlgl.Translatef(centre.X, centre.Y, 0);
+                Rlgl.Rotatef(-angle, 0, 0, 1);
+                centre = Vector2.Zero;
+            }
+            var place = new Place(centre, scale, item.Alpha, item.Light, turned);
             switch (item.Widget)
             {
-                case Sprite s: DrawSprite(s, item, screen); break;
-                case Label l: DrawLabel(l, item, screen); break;
-                case TextInput t: DrawInput(t, item, screen, time); break;
+                case Sprite s: DrawSprite(s, place, screen); break;
+                case Label l: DrawLabel(l, place, screen); break;
+                case TextInput t: DrawInput(t, place, screen, time); break;
+            }
+            if (turned)
+            {
+                Rlgl.PopMatrix();
             }
         }
     }
 
-    private void Collect(SceneObject o, Vector2 parentPos, Vector2 parentScale, float parentAlpha, float light, int parentLayer, ref int order)
-    {
-        if (!o.ActiveSelf)
-        {
-            return;
-        }
-        var layer = Math.Max(parentLayer, o.Layer);
-        var local = new Vector2(o.LocalPosition.X, o.LocalPosition.Y);
-        var scale = parentScale * new Vector2(o.LocalScale.X, o.LocalScale.Y);
-        // A turn about the vertical or horizontal axis narrows the object, as a card seen edge-on.
-        scale *= new Vector2(MathF.Abs(MathF.Cos(o.LocalRotation.Y * MathF.PI / 180)), MathF.Abs(MathF.Cos(o.LocalRotation.X * MathF.PI / 180)));
-        var pos = parentPos + local * parentScale;
-        var alpha = parentAlpha * o.Alpha;
-        if (o.Get<TouchArea>() is { Feedback: true, Enabled: true } touch)
-        {
-            if (touch.IsPressed)
-            {
-                scale *= 0.96f;
-                light = -0.08f;
-            }
-            else if (touch.IsHovered)
-            {
-                light = 0.12f;
-            }
-        }
-        if (alpha <= 0.004f || scale.X < 0.01f || scale.Y < 0.01f)
-        {
-            return;
-        }
-        foreach (var c in o.Components)
-        {
-            if (!c.Enabled)
-            {
-                continue;
-            }
-            switch (c)
-            {
-                case Sprite s: items.Add(new Item(s, pos, scale, alpha, s.Depth, order++, light, layer)); break;
-                case Label l when l.Text.Length > 0: items.Add(new Item(l, pos, scale, alpha, l.Depth, order++, 0, layer)); break;
-                case TextInput t: items.Add(new Item(t, pos, scale, alpha, (o.Get<Sprite>()?.Depth ?? 0) + 1, order++, 0, layer)); break;
-            }
-        }
-        foreach (var child in o.Children)
-        {
-            Collect(child, pos, scale, alpha, light, layer, ref order);
-        }
-    }
+    /// <summary>Where a widget goes in window pixels: its centre, its scale, its opacity and feedback.</summary>
+    private readonly record struct Place(Vector2 Centre, Vector2 Scale, float Alpha, float Light, bool Turned);
 
-    private void DrawSprite(Sprite s, Item item, Screen screen)
+    private void DrawSprite(Sprite s, Place p, Screen screen)
     {
-        var size = s.Size * item.Scale * screen.Scale;
-        if (s.FitLabel.Length > 0 && s.Owner.Find(s.FitLabel)?.Get<Label>() is { } fit && fit.Text.Length > 0)
+        var size = s.Size * p.Scale * screen.Scale;
+        if (s.FitLabel.Length > 0 && s.Owner.Find(s.FitLabel)?.Get<Label>() is { Text.Length: > 0 } fit)
         {
-            var textSize = fit.FontSize * item.Scale.Y * screen.Scale;
-            var lines = fonts.Wrap(fit.Text, textSize, fit.Bold, fit.Width * item.Scale.X * screen.Scale).Count;
-            size.Y = MathF.Max(size.Y, lines * textSize * 1.22f + 24 * item.Scale.Y * screen.Scale);
+            var block = layouts.For(fit);
+            size.Y = MathF.Max(size.Y, (block.Height + 24) * p.Scale.Y * screen.Scale);
         }
         var fill = s is FilledSprite f ? f.Fill : 1f;
-        var centre = screen.ToWindow(item.Centre);
+        var centre = p.Centre;
         var rect = new Rectangle(centre.X - size.X / 2, centre.Y - size.Y / 2, size.X * fill, size.Y);
         if (rect.Width < 0.5f || rect.Height < 0.5f)
         {
             return;
         }
-        var colour = (item.Light != 0 ? s.Color.Shade(item.Light) : s.Color).Painted(s.Tint);
-        var radius = s.Radius * item.Scale.Y * screen.Scale;
+        var colour = (p.Light != 0 ? s.Color.Shade(p.Light) : s.Color).Painted(s.Tint);
+        var radius = s.Radius * p.Scale.Y * screen.Scale;
         var roundness = Math.Clamp(2 * radius / MathF.Max(1, MathF.Min(rect.Width, rect.Height)), 0f, 1f);
         if (s.Shadow)
         {
-            DrawShadow(s.Shape, rect, roundness, item.Alpha * s.Color.A, screen.Scale);
+            DrawShadow(s.Shape, rect, roundness, p.Alpha * s.Color.A, screen.Scale);
         }
+        var tint = Screen.Rl(colour, p.Alpha);
         switch (s.Shape)
         {
             case SpriteShape.Rectangle:
                 if (s.GradientBottom.A > 0)
                 {
                     Raylib.DrawRectangleGradientV((int)rect.X, (int)rect.Y, (int)rect.Width, (int)rect.Height,
-                        Screen.Rl(colour, item.Alpha), Screen.Rl(s.GradientBottom, item.Alpha));
+                        tint, Screen.Rl(s.GradientBottom, p.Alpha));
                 }
                 else
                 {
-                    Raylib.DrawRectangleRec(rect, Screen.Rl(colour, item.Alpha));
+                    Raylib.DrawRectangleRec(rect, tint);
                 }
                 break;
             case SpriteShape.Rounded:
-                Raylib.DrawRectangleRounded(rect, roundness, 12, Screen.Rl(colour, item.Alpha));
+                Raylib.DrawRectangleRounded(rect, roundness, 12, tint);
                 if (s.GradientBottom.A > 0)
                 {
                     var lower = rect with { Y = rect.Y + rect.Height / 2, Height = rect.Height / 2 };
-                    Raylib.DrawRectangleRounded(lower, roundness, 12, Screen.Rl(s.GradientBottom, item.Alpha * 0.6f));
+                    Raylib.DrawRectangleRounded(lower, roundness, 12, Screen.Rl(s.GradientBottom, p.Alpha * 0.6f));
                 }
                 if (s.Outline.A > 0)
                 {
-                    Raylib.DrawRectangleRoundedLinesEx(rect, roundness, 12, s.OutlineWidth * screen.Scale, Screen.Rl(s.Outline, item.Alpha));
+                    Raylib.DrawRectangleRoundedLinesEx(rect, roundness, 12, s.OutlineWidth * screen.Scale, Screen.Rl(s.Outline, p.Alpha));
                 }
                 break;
             case SpriteShape.Circle:
-                Raylib.DrawCircleV(centre, size.Y / 2, Screen.Rl(colour, item.Alpha));
+                Raylib.DrawCircleV(centre, size.Y / 2, tint);
                 if (s.Outline.A > 0)
                 {
-                    Raylib.DrawRing(centre, size.Y / 2 - s.OutlineWidth * screen.Scale, size.Y / 2, 0, 360, 48, Screen.Rl(s.Outline, item.Alpha));
+                    Raylib.DrawRing(centre, size.Y / 2 - s.OutlineWidth * screen.Scale, size.Y / 2, 0, 360, 48, Screen.Rl(s.Outline, p.Alpha));
                 }
                 break;
             case SpriteShape.Ring:
-                Raylib.DrawRing(centre, size.Y / 2 - MathF.Max(2, s.OutlineWidth * screen.Scale), size.Y / 2, 0, 360, 48, Screen.Rl(colour, item.Alpha));
+                Raylib.DrawRing(centre, size.Y / 2 - MathF.Max(2, s.OutlineWidth * screen.Scale), size.Y / 2, 0, 360, 48, tint);
+                break;
+            case SpriteShape.Sector:
+                DrawSector(s, centre, size.Y / 2, tint, Screen.Rl(s.Outline, p.Alpha), screen);
                 break;
             case SpriteShape.Triangle:
                 Raylib.DrawTriangle(new Vector2(centre.X, rect.Y), new Vector2(rect.X, rect.Y + rect.Height),
-                    new Vector2(rect.X + rect.Width, rect.Y + rect.Height), Screen.Rl(colour, item.Alpha));
+                    new Vector2(rect.X + rect.Width, rect.Y + rect.Height), tint);
                 break;
             case SpriteShape.Icon:
-                Icons.Draw(s.Icon, rect, Screen.Rl(colour, item.Alpha));
+                Icons.Draw(s.Icon, rect, tint);
                 break;
+        }
+    }
+
+    /// <summary>A slice of a disc between the sprite's two angles (counter-clockwise on the screen, as the matrix turns).</summary>
+    private static void DrawSector(Sprite s, Vector2 centre, float radius, Color fill, Color outline, Screen screen)
+    {
+        var sweep = Math.Clamp(s.SectorTo - s.SectorFrom, 0f, 360f);
+        var segments = Math.Max(2, (int)MathF.Ceiling(sweep / 5));
+        // Window angles run clockwise, so the screen's angles change sign.
+        Raylib.DrawCircleSector(centre, radius, -s.SectorFrom - sweep, -s.SectorFrom, segments, fill);
+        if (outline.A > 0)
+        {
+            Raylib.DrawRing(centre, radius - s.OutlineWidth * screen.Scale, radius, -s.SectorFrom - sweep, -s.SectorFrom, segments, outline);
         }
     }
 
@@ -152,7 +140,7 @@ public sealed class UiRenderer(Fonts fonts)
             var grow = i * 2.5f * scale;
             var r = new Rectangle(rect.X - grow / 2, rect.Y + i * 2.5f * scale, rect.Width + grow, rect.Height + grow / 2);
             var c = new Color((byte)0, (byte)0, (byte)0, (byte)Math.Clamp(alpha * 46 / i, 0, 255));
-            if (shape == SpriteShape.Circle)
+            if (shape is SpriteShape.Circle or SpriteShape.Sector)
             {
                 Raylib.DrawCircleV(new Vector2(r.X + r.Width / 2, r.Y + r.Height / 2), r.Height / 2, c);
             }
@@ -163,53 +151,80 @@ public sealed class UiRenderer(Fonts fonts)
         }
     }
 
-    private void DrawLabel(Label l, Item item, Screen screen)
+    private void DrawLabel(Label l, Place p, Screen screen)
     {
-        var size = l.FontSize * item.Scale.Y * screen.Scale;
-        if (size < 2)
+        var block = layouts.For(l);
+        var colour = Screen.Rl(l.Color.Painted(l.Tint), p.Alpha);
+        var shadow = l.Shadow ? new Color(0, 0, 0, (int)(120 * p.Alpha)) : default;
+        DrawBlock(block, p, screen, colour, shadow);
+    }
+
+    private void DrawInput(TextInput t, Place p, Screen screen, double time)
+    {
+        var empty = t.Value.Length == 0;
+        var block = layouts.For(t, empty ? t.Placeholder : t.Value, t.FontSize, t.Width, false, TextAlign.Left);
+        DrawBlock(block, p, screen, Screen.Rl(empty ? t.PlaceholderColor : t.TextColor, p.Alpha), default);
+        if (t.HasFocus && time % 1.0 < 0.6)
         {
-            return;
-        }
-        var width = l.Width * item.Scale.X * screen.Scale;
-        var lines = fonts.Wrap(l.Text, size, l.Bold, width);
-        var lineHeight = size * 1.22f;
-        var centre = screen.ToWindow(item.Centre);
-        var top = centre.Y - lines.Count * lineHeight / 2 + (lineHeight - size) / 2;
-        var font = fonts.For(l.Bold);
-        var spacing = Fonts.Spacing(size);
-        for (var i = 0; i < lines.Count; i++)
-        {
-            var w = fonts.Measure(lines[i], size, l.Bold).X;
-            var x = l.Align switch
-            {
-                TextAlign.Left => centre.X - width / 2,
-                TextAlign.Right => centre.X + width / 2 - w,
-                _ => centre.X - w / 2,
-            };
-            var at = new Vector2(MathF.Round(x), MathF.Round(top + i * lineHeight));
-            if (l.Shadow)
-            {
-                Raylib.DrawTextEx(font, lines[i], at + new Vector2(0, 2 * screen.Scale), size, spacing, new Color(0, 0, 0, (int)(120 * item.Alpha)));
-            }
-            Raylib.DrawTextEx(font, lines[i], at, size, spacing, Screen.Rl(l.Color.Painted(l.Tint), item.Alpha));
+            var kx = p.Scale.X * screen.Scale;
+            var ky = p.Scale.Y * screen.Scale;
+            var size = t.FontSize * ky;
+            var caretX = p.Centre.X - t.Width * kx / 2 + (empty ? 0 : block.LongestLine * kx + 2 * screen.Scale);
+            var y = p.Centre.Y - size / 2;
+            Raylib.DrawRectangleRec(new Rectangle(caretX, y - size * 0.05f, MathF.Max(2, 2.5f * screen.Scale), size * 1.1f),
+                Screen.Rl(t.TextColor, p.Alpha));
         }
     }
 
-    private void DrawInput(TextInput t, Item item, Screen screen, double time)
+    /// <summary>Draws a laid-out text from the atlas of its drawn size: shadows first, then the letters.</summary>
+    private static void DrawBlock(TextBlock block, Place p, Screen screen, Color colour, Color shadow)
     {
-        var size = t.FontSize * item.Scale.Y * screen.Scale;
-        var centre = screen.ToWindow(item.Centre);
-        var left = centre.X - t.Width * item.Scale.X * screen.Scale / 2;
-        var empty = t.Value.Length == 0;
-        var text = empty ? t.Placeholder : t.Value;
-        var colour = empty ? t.PlaceholderColor : t.TextColor;
-        var y = centre.Y - size / 2;
-        Raylib.DrawTextEx(fonts.Regular, text, new Vector2(left, y), size, Fonts.Spacing(size), Screen.Rl(colour, item.Alpha));
-        if (t.HasFocus && time % 1.0 < 0.6)
+        var kx = p.Scale.X * screen.Scale;
+        var ky = p.Scale.Y * screen.Scale;
+        var pixels = block.Size * ky;
+        if (pixels < 2 || block.Glyphs.Count == 0)
         {
-            var caretX = left + (empty ? 0 : fonts.Measure(t.Value, size, false).X + 2 * screen.Scale);
-            Raylib.DrawRectangleRec(new Rectangle(caretX, y - size * 0.05f, MathF.Max(2, 2.5f * screen.Scale), size * 1.1f),
-                Screen.Rl(t.TextColor, item.Alpha));
+            return;
+        }
+        var font = block.Face.Atlas(pixels);
+        var q = pixels / font.BaseSize;
+        var qx = q * kx / ky;
+        if (shadow.A > 0)
+        {
+            DrawGlyphs(block, font, p, kx, ky, q, qx, new Vector2(0, 2 * screen.Scale), shadow);
+        }
+        DrawGlyphs(block, font, p, kx, ky, q, qx, Vector2.Zero, colour);
+    }
+
+    private static void DrawGlyphs(TextBlock block, Font font, Place p, float kx, float ky, float q, float qx, Vector2 offset, Color colour)
+    {
+        var pad = font.GlyphPadding;
+        var glyphs = block.Glyphs;
+        var lines = block.Lines;
+        var space = block.Face.Glyph(' ');
+        for (var li = 0; li < lines.Count; li++)
+        {
+            var line = lines[li];
+            var origin = p.Centre + new Vector2(line.X * kx, line.Y * ky) + offset;
+            if (!p.Turned)
+            {
+                // Whole pixels keep the letters' edges where the atlas drew them.
+                origin = new Vector2(MathF.Round(origin.X), MathF.Round(origin.Y));
+            }
+            for (var gi = line.First; gi < line.First + line.Count; gi++)
+            {
+                var g = glyphs[gi];
+                if (g.Glyph == space || g.Glyph >= font.GlyphCount)
+                {
+                    continue;
+                }
+                var rec = font.Recs[g.Glyph];
+                var info = font.Glyphs[g.Glyph];
+                var source = new Rectangle(rec.X - pad, rec.Y - pad, rec.Width + 2 * pad, rec.Height + 2 * pad);
+                var target = new Rectangle(origin.X + g.X * kx + (info.OffsetX - pad) * qx, origin.Y + (info.OffsetY - pad) * q,
+                    source.Width * qx, source.Height * q);
+                Raylib.DrawTexturePro(font.Texture, source, target, Vector2.Zero, 0, colour);
+            }
         }
     }
 }

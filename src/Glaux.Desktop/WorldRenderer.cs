@@ -1,23 +1,195 @@
 using System.Numerics;
 using Glaux.Game.Platform;
 using Raylib_cs;
+using GameMesh = Glaux.Game.Platform.Mesh;
+using RlMesh = Raylib_cs.Mesh;
 
 namespace Glaux.Desktop;
 
-/// <summary>Draws the 3D world through the scene's camera, under a night sky.</summary>
-public static class WorldRenderer
+/// <summary>
+/// Draws the 3D world through the scene's camera, under a night sky: every shape is a mesh uploaded
+/// once, lit by the moon and the sky with distance fog, and repeats of one shape and colour (the
+/// temple's columns) are drawn instanced in one call.
+/// </summary>
+public sealed unsafe class WorldRenderer : IDisposable
 {
-    public static void Draw(Glaux.Game.Platform.Scene scene, int width, int height)
+    private readonly Shader single;
+    private readonly Shader instanced;
+    private Material singleMaterial;
+    private Material instancedMaterial;
+    private readonly Dictionary<MeshKey, RlMesh> meshes = [];
+    private readonly Dictionary<(MeshKey, Color4), int> batchIndex = [];
+    private readonly List<Batch> batches = [];
+    private RenderTexture2D sky;
+    private (int W, int H) skySize;
+
+    private readonly record struct MeshKey(MeshShape Shape, float From, float To);
+
+    private sealed class Batch(MeshKey mesh, Color4 colour)
     {
-        Raylib.DrawRectangleGradientV(0, 0, width, height, new Color(10, 18, 36, 255), new Color(44, 62, 98, 255));
-        DrawStars(width, height);
-        var camera = new Camera3D(scene.Camera.Position, scene.Camera.Target, Vector3.UnitY, scene.Camera.FieldOfView, CameraProjection.Perspective);
+        public MeshKey Mesh { get; } = mesh;
+        public Color4 Colour { get; } = colour;
+        public Matrix4x4[] Transforms = new Matrix4x4[4];
+        public int Count;
+    }
+
+    /// <summary>The moonlight's direction (from the moon), its colour, the sky's light and the fog.</summary>
+    public static readonly Vector3 SunDirection = Vector3.Normalize(new Vector3(-0.45f, -0.8f, -0.4f));
+    public static readonly Vector3 SunColour = new(0.62f, 0.64f, 0.72f);
+    public static readonly Vector3 AmbientColour = new(0.50f, 0.54f, 0.66f);
+    public static readonly Vector3 FogColour = new(44 / 255f, 62 / 255f, 98 / 255f);
+    public const float FogDensity = 0.018f;
+
+    public WorldRenderer()
+    {
+        single = Load(Shaders.LitVertex);
+        instanced = Load(Shaders.LitInstancedVertex);
+        instanced.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(instanced, "instanceTransform");
+        singleMaterial = Material(single);
+        instancedMaterial = Material(instanced);
+    }
+
+    private static Shader Load(string vertex)
+    {
+        var shader = Raylib.LoadShaderFromMemory(vertex, Shaders.LitFragment);
+        if (!Raylib.IsShaderValid(shader))
+        {
+            throw new InvalidOperationException("the lighting shader did not compile");
+        }
+        shader.Locs[(int)ShaderLocationIndex.VectorView] = Raylib.GetShaderLocation(shader, "viewPosition");
+        Set(shader, "sunDirection", SunDirection);
+        Set(shader, "sunColour", SunColour);
+        Set(shader, "ambientColour", AmbientColour);
+        Set(shader, "fogColour", FogColour);
+        var density = FogDensity;
+        Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, "fogDensity"), &density, ShaderUniformDataType.Float);
+        return shader;
+    }
+
+    private static void Set(Shader shader, string name, Vector3 value) =>
+        Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, name), &value, ShaderUniformDataType.Vec3);
+
+    private static Material Material(Shader shader)
+    {
+        var m = Raylib.LoadMaterialDefault();
+        m.Shader = shader;
+        return m;
+    }
+
+    public void Draw(Glaux.Game.Platform.Scene scene, ReadOnlySpan<WorldItem> items, int width, int height)
+    {
+        DrawSky(width, height);
+        var rig = scene.Camera;
+        var camera = new Camera3D(rig.Position, rig.Target, Vector3.UnitY, rig.FieldOfView, CameraProjection.Perspective);
+        var eye = rig.Position;
+        Raylib.SetShaderValue(single, single.Locs[(int)ShaderLocationIndex.VectorView], &eye, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(instanced, instanced.Locs[(int)ShaderLocationIndex.VectorView], &eye, ShaderUniformDataType.Vec3);
+        Group(items);
         Raylib.BeginMode3D(camera);
-        Visit(scene.World, Vector3.Zero, Vector3.One);
+        foreach (var b in batches)
+        {
+            if (b.Count == 0)
+            {
+                continue;
+            }
+            var mesh = MeshFor(b.Mesh);
+            if (b.Count == 1)
+            {
+                singleMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = Screen.Rl(b.Colour);
+                Raylib.DrawMesh(mesh, singleMaterial, b.Transforms[0]);
+            }
+            else
+            {
+                instancedMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = Screen.Rl(b.Colour);
+                fixed (Matrix4x4* t = b.Transforms)
+                {
+                    Raylib.DrawMeshInstanced(mesh, instancedMaterial, t, b.Count);
+                }
+            }
+        }
         Raylib.EndMode3D();
     }
 
-    /// <summary>A fixed field of stars over the upper sky, the same on every frame.</summary>
+    /// <summary>Sorts the frame's meshes into batches of one shape and colour, each transform in the window's order.</summary>
+    private void Group(ReadOnlySpan<WorldItem> items)
+    {
+        foreach (var b in batches)
+        {
+            b.Count = 0;
+        }
+        foreach (ref readonly var item in items)
+        {
+            var mesh = item.Mesh;
+            var key = new MeshKey(mesh.Shape, mesh.Shape == MeshShape.Sector ? mesh.SectorFrom : 0, mesh.Shape == MeshShape.Sector ? mesh.SectorTo : 0);
+            if (!batchIndex.TryGetValue((key, mesh.Color), out var i))
+            {
+                i = batches.Count;
+                batches.Add(new Batch(key, mesh.Color));
+                batchIndex[(key, mesh.Color)] = i;
+            }
+            var batch = batches[i];
+            if (batch.Count == batch.Transforms.Length)
+            {
+                Array.Resize(ref batch.Transforms, batch.Count * 2);
+            }
+            // Raylib's matrices are column-major for column vectors: the transpose of ours.
+            batch.Transforms[batch.Count++] = Matrix4x4.Transpose(ShapeScale(mesh) * item.Matrix);
+        }
+    }
+
+    /// <summary>The unit mesh of each shape scaled to the component's size.</summary>
+    private static Matrix4x4 ShapeScale(GameMesh mesh)
+    {
+        var s = mesh.Size;
+        return mesh.Shape switch
+        {
+            MeshShape.Cylinder or MeshShape.Disc or MeshShape.Sector => Matrix4x4.CreateScale(s.X, s.Y, s.X),
+            MeshShape.Sphere => Matrix4x4.CreateScale(s.X),
+            MeshShape.Plane => Matrix4x4.CreateScale(s.X, 1, s.Z),
+            _ => Matrix4x4.CreateScale(s),
+        };
+    }
+
+    private RlMesh MeshFor(MeshKey key)
+    {
+        if (!meshes.TryGetValue(key, out var mesh))
+        {
+            mesh = key.Shape switch
+            {
+                MeshShape.Box => Raylib.GenMeshCube(1, 1, 1),
+                MeshShape.Cylinder => Raylib.GenMeshCylinder(1, 1, 24),
+                MeshShape.Disc => Raylib.GenMeshCylinder(1, 1, 56),
+                MeshShape.Sphere => Raylib.GenMeshSphere(0.5f, 16, 20),
+                MeshShape.Plane => Raylib.GenMeshPlane(1, 1, 1, 1),
+                MeshShape.Cone => MeshBuilder.Gable(),
+                MeshShape.Sector => MeshBuilder.Sector(key.From, key.To),
+                _ => Raylib.GenMeshCube(1, 1, 1),
+            };
+            meshes[key] = mesh;
+        }
+        return mesh;
+    }
+
+    /// <summary>The night sky's gradient and its fixed field of stars, drawn once per window size.</summary>
+    private void DrawSky(int width, int height)
+    {
+        if (skySize != (width, height))
+        {
+            if (skySize != default)
+            {
+                Raylib.UnloadRenderTexture(sky);
+            }
+            sky = Raylib.LoadRenderTexture(width, height);
+            skySize = (width, height);
+            Raylib.BeginTextureMode(sky);
+            Raylib.DrawRectangleGradientV(0, 0, width, height, new Color(10, 18, 36, 255), new Color(44, 62, 98, 255));
+            DrawStars(width, height);
+            Raylib.EndTextureMode();
+        }
+        // A render texture is stored upside down.
+        Raylib.DrawTextureRec(sky.Texture, new Rectangle(0, 0, width, -height), Vector2.Zero, Color.White);
+    }
+
     private static void DrawStars(int width, int height)
     {
         var seed = 12345u;
@@ -33,60 +205,21 @@ public static class WorldRenderer
         }
     }
 
-    private static void Visit(SceneObject o, Vector3 parentPos, Vector3 parentScale)
+    public void Dispose()
     {
-        if (!o.ActiveSelf)
+        foreach (var m in meshes.Values)
         {
-            return;
+            Raylib.UnloadMesh(m);
         }
-        var pos = parentPos + o.LocalPosition * parentScale;
-        var scale = parentScale * o.LocalScale;
-        if (o.Get<Glaux.Game.Platform.Mesh>() is { Enabled: true } mesh)
+        meshes.Clear();
+        if (skySize != default)
         {
-            DrawMesh(mesh, pos, mesh.Size * scale);
+            Raylib.UnloadRenderTexture(sky);
         }
-        foreach (var c in o.Children)
-        {
-            Visit(c, pos, scale);
-        }
-    }
-
-    private static void DrawMesh(Glaux.Game.Platform.Mesh mesh, Vector3 pos, Vector3 size)
-    {
-        var colour = Screen.Rl(mesh.Color);
-        var shade = Screen.Rl(mesh.Color.Shade(-0.35f));
-        switch (mesh.Shape)
-        {
-            case MeshShape.Box:
-                Raylib.DrawCubeV(pos, size, colour);
-                Raylib.DrawCubeWiresV(pos, size, shade);
-                break;
-            case MeshShape.Cylinder:
-                Raylib.DrawCylinder(pos, size.X, size.X, size.Y, 16, colour);
-                Raylib.DrawCylinderWires(pos, size.X, size.X, size.Y, 16, shade);
-                break;
-            case MeshShape.Cone:
-                // A low gable: a prism drawn as two sloped roofs over the box below.
-                var half = size / 2;
-                var ridgeA = pos + new Vector3(-half.X, size.Y, 0);
-                var ridgeB = pos + new Vector3(half.X, size.Y, 0);
-                var fl = pos + new Vector3(-half.X, 0, half.Z);
-                var fr = pos + new Vector3(half.X, 0, half.Z);
-                var bl = pos + new Vector3(-half.X, 0, -half.Z);
-                var br = pos + new Vector3(half.X, 0, -half.Z);
-                Raylib.DrawTriangle3D(fl, fr, ridgeB, colour);
-                Raylib.DrawTriangle3D(fl, ridgeB, ridgeA, colour);
-                Raylib.DrawTriangle3D(br, bl, ridgeA, shade);
-                Raylib.DrawTriangle3D(br, ridgeA, ridgeB, shade);
-                Raylib.DrawTriangle3D(fl, ridgeA, bl, shade);
-                Raylib.DrawTriangle3D(fr, br, ridgeB, shade);
-                break;
-            case MeshShape.Sphere:
-                Raylib.DrawSphere(pos, size.X / 2, colour);
-                break;
-            case MeshShape.Plane:
-                Raylib.DrawPlane(pos, new Vector2(size.X, size.Z), colour);
-                break;
-        }
+        // The materials share the default texture; only their shaders are ours.
+        Raylib.UnloadShader(single);
+        Raylib.UnloadShader(instanced);
+        Raylib.MemFree(singleMaterial.Maps);
+        Raylib.MemFree(instancedMaterial.Maps);
     }
 }

@@ -6,7 +6,6 @@ namespace Glaux.Game.Platform;
 public sealed class Scene
 {
     private readonly List<ITicking> ticking = [];
-    private readonly Dictionary<string, List<SceneObject>> byName = [];
 
     public Scene()
     {
@@ -68,29 +67,45 @@ public sealed class Scene
         }
     }
 
-    /// <summary>The first object of that name under either root, active or not.</summary>
+    /// <summary>
+    /// The one object of that name under either root, active or not. A name that several objects
+    /// carry is a fault of the caller: such objects are found under their own parent instead.
+    /// </summary>
     public SceneObject? Find(string name)
     {
         if (Ui.Name == name)
         {
             return Ui;
         }
-        return Ui.FindDeep(name) ?? World.FindDeep(name);
+        SceneObject? found = null;
+        var count = 0;
+        Count(Ui, name, ref found, ref count);
+        Count(World, name, ref found, ref count);
+        return count <= 1 ? found
+            : throw new InvalidOperationException($"{count} objects are named '{name}': find it under its parent");
+    }
+
+    private static void Count(SceneObject parent, string name, ref SceneObject? found, ref int count)
+    {
+        foreach (var c in parent.Children)
+        {
+            if (c.Name == name)
+            {
+                found ??= c;
+                count++;
+            }
+            Count(c, name, ref found, ref count);
+        }
     }
 
     public IEnumerable<SceneObject> All() => Ui.Descendants().Concat(World.Descendants());
 
-    /// <summary>The UI position of an object after its parents' offsets and scales.</summary>
+    /// <summary>The UI position of an object after its parents' offsets, turns and scales, and its drawn scale.</summary>
     public static Vector2 UiPosition(SceneObject o, out Vector2 scale)
     {
-        var pos = new Vector2(o.LocalPosition.X, o.LocalPosition.Y);
-        scale = new Vector2(o.LocalScale.X, o.LocalScale.Y);
-        for (var p = o.Parent; p is not null; p = p.Parent)
-        {
-            pos = new Vector2(p.LocalPosition.X, p.LocalPosition.Y) + pos * new Vector2(p.LocalScale.X, p.LocalScale.Y);
-            scale *= new Vector2(p.LocalScale.X, p.LocalScale.Y);
-        }
-        return pos;
+        var m = Transforms.UiWorld(o);
+        scale = Transforms.AxisLengths(m);
+        return m.Translation;
     }
 
     /// <summary>Product of the group opacities from the object up to the root.</summary>

@@ -22,6 +22,11 @@ public sealed class SceneObject
     /// <summary>Euler angles in degrees (x, y, z).</summary>
     public Vector3 LocalRotation { get; set; }
     public Vector3 LocalScale { get; set; } = Vector3.One;
+    /// <summary>
+    /// The world matrix of the last walk of the scene (the logical screen for UI objects, metres for
+    /// 3D ones): what was drawn and what was touched in that frame.
+    /// </summary>
+    public Matrix4x4 WorldMatrix { get; internal set; } = Matrix4x4.Identity;
     /// <summary>Group opacity: multiplies the opacity of everything drawn below this object.</summary>
     public float Alpha { get; set; } = 1f;
     /// <summary>Drawing layer of this subtree: a higher layer covers lower ones whatever their depths.</summary>

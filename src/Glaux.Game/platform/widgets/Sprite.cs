@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Glaux.Game.Platform;
 
-public enum SpriteShape { Rectangle, Rounded, Circle, Ring, Triangle, Icon }
+public enum SpriteShape { Rectangle, Rounded, Circle, Ring, Triangle, Icon, Sector }
 
 /// <summary>A coloured shape drawn from primitives. A filled sprite shows only <see cref="Fill"/> of itself.</summary>
 public class Sprite : Component
@@ -29,6 +29,9 @@ public class Sprite : Component
     public Color4 Tint { get; set; } = Color4.White;
     /// <summary>A child label whose wrapped text the sprite grows to hold, as a message bubble does.</summary>
     public string FitLabel { get; set; } = "";
+    /// <summary>A sector's edges in degrees, counter-clockwise from the object's x axis.</summary>
+    public float SectorFrom { get; set; }
+    public float SectorTo { get; set; } = 360f;
 
     internal override Component CloneFor() => CopyTo(new Sprite());
 
@@ -37,6 +40,7 @@ public class Sprite : Component
         s.Color = Color; s.Depth = Depth; s.Size = Size; s.Shape = Shape; s.Radius = Radius;
         s.Shadow = Shadow; s.Outline = Outline; s.OutlineWidth = OutlineWidth; s.Icon = Icon;
         s.GradientBottom = GradientBottom; s.Tint = Tint; s.FitLabel = FitLabel; s.Enabled = Enabled;
+        s.SectorFrom = SectorFrom; s.SectorTo = SectorTo;
         return s;
     }
 }

@@ -10,7 +10,8 @@ public sealed class TouchArea : Component
 {
     /// <summary>Size in logical pixels; zero takes the size of the object's sprite.</summary>
     public Vector2 Size { get; set; }
-    public Action? OnTap { get; set; }
+    /// <summary>Raised by a tap; each listener in the order it was added.</summary>
+    public event Action? Tapped;
     /// <summary>Set by the window while the pointer is over the area or holds it down.</summary>
     public bool IsHovered { get; set; }
     public bool IsPressed { get; set; }
@@ -36,7 +37,7 @@ public sealed class TouchArea : Component
             {
                 toggle.IsOn = !toggle.IsOn;
             }
-            OnTap?.Invoke();
+            Tapped?.Invoke();
         }
         finally
         {
@@ -51,12 +52,9 @@ public sealed class TouchArea : Component
 /// <summary>The control that raised the event being handled, as the game's operations read it.</summary>
 public static class UIEvent
 {
-    [ThreadStatic]
-    private static SceneObject? current;
-
     public static SceneObject? Current
     {
-        get => current;
-        internal set => current = value;
+        get => GameScope.Current.CurrentControl;
+        internal set => GameScope.Current.CurrentControl = value;
     }
 }

@@ -1,0 +1,157 @@
+using System.Runtime.InteropServices;
+using Raylib_cs;
+
+namespace Glaux.Desktop;
+
+/// <summary>
+/// One font file: the glyph metrics that text layout reads (no window needed), and atlases made at
+/// the pixel sizes the text is drawn at, each built the first time a size is asked for.
+/// </summary>
+public sealed unsafe class FontFace : IDisposable
+{
+    /// <summary>The size whose metrics lay text out; advances scale with the size.</summary>
+    public const int MetricSize = 64;
+
+    /// <summary>Atlas sizes: text is drawn from the smallest atlas at least its size, so never enlarged and shrunk at most 1.5 times.</summary>
+    public static readonly int[] AtlasSizes = [12, 16, 20, 24, 32, 40, 48, 64, 80, 96, 128, 160, 192];
+
+    private const int Padding = 2;
+
+    private readonly byte[] file;
+    private readonly HashSet<int> available;
+    private readonly List<int> codepoints = [];
+    private readonly Dictionary<int, int> index = [];
+    private readonly List<float> advances = [];
+    private readonly Font?[] atlases = new Font?[AtlasSizes.Length];
+    private readonly int fallback;
+
+    public FontFace(string path, IEnumerable<int> wanted)
+    {
+        Path = path;
+        file = File.ReadAllBytes(path);
+        available = FontCoverage.ReadCharacterMap(file);
+        foreach (var c in wanted)
+        {
+            if (available.Contains(c) && !index.ContainsKey(c))
+            {
+                index[c] = codepoints.Count;
+                codepoints.Add(c);
+            }
+        }
+        fallback = index.GetValueOrDefault('?', 0);
+        LoadMetrics();
+    }
+
+    public string Path { get; }
+
+    /// <summary>The codepoints in the atlases, in glyph order.</summary>
+    public IReadOnlyList<int> Codepoints => codepoints;
+
+    /// <summary>Whether the font file itself has a glyph for the codepoint.</summary>
+    public bool Has(int codepoint) => available.Contains(codepoint);
+
+    /// <summary>
+    /// The glyph of a codepoint. One the atlases lack but the font has (a name typed in a rare
+    /// script) joins them: the metrics are read again and the atlases rebuilt when next drawn.
+    /// </summary>
+    public int Glyph(int codepoint)
+    {
+        if (index.TryGetValue(codepoint, out var g))
+        {
+            return g;
+        }
+        if (!available.Contains(codepoint))
+        {
+            return fallback;
+        }
+        index[codepoint] = codepoints.Count;
+        codepoints.Add(codepoint);
+        LoadMetrics();
+        for (var i = 0; i < atlases.Length; i++)
+        {
+            if (atlases[i] is { } old)
+            {
+                Raylib.UnloadFont(old);
+                atlases[i] = null;
+            }
+        }
+        return index[codepoint];
+    }
+
+    /// <summary>A glyph's advance as a fraction of the font size.</summary>
+    public float Advance(int glyph) => advances[glyph];
+
+    /// <summary>The atlas to draw text of that pixel size from (needs the window).</summary>
+    public Font Atlas(float pixelSize)
+    {
+        var i = 0;
+        while (i < AtlasSizes.Length - 1 && AtlasSizes[i] < pixelSize)
+        {
+            i++;
+        }
+        return atlases[i] ??= BuildAtlas(AtlasSizes[i]);
+    }
+
+    private void LoadMetrics()
+    {
+        var glyphs = Rasterize(MetricSize, out var count);
+        advances.Clear();
+        for (var g = 0; g < count; g++)
+        {
+            if (glyphs[g].Value != codepoints[g])
+            {
+                throw new InvalidOperationException($"the font {Path} gave glyph U+{glyphs[g].Value:X4} for U+{codepoints[g]:X4}");
+            }
+            advances.Add((glyphs[g].AdvanceX != 0 ? glyphs[g].AdvanceX : glyphs[g].Image.Width) / (float)MetricSize);
+        }
+        Raylib.UnloadFontData(glyphs, count);
+    }
+
+    private GlyphInfo* Rasterize(int size, out int count)
+    {
+        count = codepoints.Count;
+        var cps = CollectionsMarshal.AsSpan(codepoints);
+        fixed (byte* data = file)
+        fixed (int* cp = cps)
+        {
+            return Raylib.LoadFontData(data, file.Length, size, cp, count, FontType.Default);
+        }
+    }
+
+    private Font BuildAtlas(int size)
+    {
+        var glyphs = Rasterize(size, out var count);
+        Rectangle* recs = null;
+        var image = Raylib.GenImageFontAtlas(glyphs, &recs, count, size, Padding, 0);
+        var font = new Font
+        {
+            BaseSize = size,
+            GlyphCount = count,
+            GlyphPadding = Padding,
+            Texture = Raylib.LoadTextureFromImage(image),
+            Recs = recs,
+            Glyphs = glyphs,
+        };
+        Raylib.UnloadImage(image);
+        // The atlas holds the pixels now; the glyphs keep only their metrics.
+        for (var g = 0; g < count; g++)
+        {
+            Raylib.UnloadImage(glyphs[g].Image);
+            glyphs[g].Image = default;
+        }
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        return font;
+    }
+
+    public void Dispose()
+    {
+        for (var i = 0; i < atlases.Length; i++)
+        {
+            if (atlases[i] is { } font)
+            {
+                Raylib.UnloadFont(font);
+                atlases[i] = null;
+            }
+        }
+    }
+}
