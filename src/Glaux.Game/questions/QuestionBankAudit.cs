@@ -52,6 +52,10 @@ public static partial class QuestionBankAudit
         {
             return [string.Join(' ', w)];
         }
+        if (w.Length == 1 && NumberWords.TryGetValue(w[0], out var n))
+        {
+            return [n];
+        }
         var keys = new List<string> { QuestionText.Stem(w.LastOrDefault(x => x.Length >= 3 && !Fillers.Contains(x)) ?? w[^1]) };
         if (w.Length >= 3 && w[1..^1].Any(x => x is "ο" or "η"))
         {
@@ -59,6 +63,15 @@ public static partial class QuestionBankAudit
         }
         return keys;
     }
+
+    // «Επτά» and «7» are the same answer.
+    private static readonly Dictionary<string, string> NumberWords = new(StringComparer.Ordinal)
+    {
+        ["ενα"] = "1", ["μια"] = "1", ["δυο"] = "2", ["τρια"] = "3", ["τρεισ"] = "3",
+        ["τεσσερα"] = "4", ["τεσσερισ"] = "4", ["πεντε"] = "5", ["εξι"] = "6", ["επτα"] = "7", ["εφτα"] = "7",
+        ["οκτω"] = "8", ["οχτω"] = "8", ["εννεα"] = "9", ["εννια"] = "9", ["δεκα"] = "10", ["εντεκα"] = "11",
+        ["δωδεκα"] = "12",
+    };
 
     private static readonly HashSet<string> Fillers = new(StringComparer.Ordinal)
     {
