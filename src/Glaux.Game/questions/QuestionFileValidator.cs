@@ -14,9 +14,9 @@ public static class QuestionFileValidator
     /// <summary>The least number of lines each category must hold.</summary>
     public static int Required(string code) => code switch
     {
-        Categories.Children => 200,
-        Categories.Difficult => 150,
-        _ => 110,
+        Categories.Children => 330,
+        Categories.Difficult => 240,
+        _ => 190,
     };
 
     public static List<string> Validate(byte[] file)
