@@ -31,7 +31,7 @@ public sealed class WindowTests : IDisposable
         return n;
     }
 
-    [Fact]
+    [WindowFact]
     public void First_start_shows_the_new_player_panel_and_a_second_the_load_player_panel()
     {
         var data = Path.Combine(dir, "data");
@@ -62,7 +62,7 @@ public sealed class WindowTests : IDisposable
         Assert.True(Count(png, 0x2F62B0, 360, 450, 820, 500) < 100, "a second profile button");
     }
 
-    [Fact]
+    [WindowFact]
     public void A_larger_window_letterboxes_the_same_screen()
     {
         var shot = Path.Combine(dir, "wide.png");
@@ -74,7 +74,7 @@ public sealed class WindowTests : IDisposable
         Assert.True(Count(png, 0xE8B64C, 620, 195, 980, 245) > 400, "the title is not centred");
     }
 
-    [Fact]
+    [WindowFact]
     public void Autoplay_reaches_a_question_card_in_the_window()
     {
         var shot = Path.Combine(dir, "autoplay.png");
@@ -91,7 +91,7 @@ public sealed class WindowTests : IDisposable
     {
         var font = Path.Combine(dir, "latin-only.ttf");
         File.WriteAllBytes(font, TinyFont.LatinOnly());
-        var r = DesktopRun.Run("--data-dir", Path.Combine(dir, "d"), "--font", font, "--quit-after", "1");
+        var r = DesktopRun.RunWithoutWindow("--data-dir", Path.Combine(dir, "d"), "--font", font, "--quit-after", "1");
         Assert.Equal(3, r.ExitCode);
         Assert.Contains("has no Greek letters", r.Output, StringComparison.Ordinal);
         Assert.Contains("GLAUX_FONT", r.Output, StringComparison.Ordinal);
@@ -101,10 +101,10 @@ public sealed class WindowTests : IDisposable
     [Fact]
     public void Help_and_bad_options_answer_on_the_console()
     {
-        var help = DesktopRun.Run("--help");
+        var help = DesktopRun.RunWithoutWindow("--help");
         Assert.Equal(0, help.ExitCode);
         Assert.Contains("--screenshot FILE --at S", help.Output, StringComparison.Ordinal);
-        var bad = DesktopRun.Run("--window", "huge");
+        var bad = DesktopRun.RunWithoutWindow("--window", "huge");
         Assert.Equal(2, bad.ExitCode);
         Assert.Contains("--window needs a size", bad.Output, StringComparison.Ordinal);
     }
@@ -113,7 +113,7 @@ public sealed class WindowTests : IDisposable
     public void Headless_runs_the_game_without_a_window()
     {
         var data = Path.Combine(dir, "h");
-        var r = DesktopRun.Run("--headless", "--data-dir", data, "--quit-after", "2");
+        var r = DesktopRun.RunWithoutWindow("--headless", "--data-dir", data, "--quit-after", "2");
         Assert.True(r.ExitCode == 0, r.Output);
         Assert.Contains("ran 120 frames", r.Output, StringComparison.Ordinal);
         Assert.True(File.Exists(Path.Combine(data, "prefs.db")));
