@@ -14,9 +14,9 @@ public static class QuestionFileValidator
     /// <summary>The least number of lines each category must hold.</summary>
     public static int Required(string code) => code switch
     {
-        Categories.Children => 200,
-        Categories.Difficult => 150,
-        _ => 110,
+        Categories.Children => 330,
+        Categories.Difficult => 240,
+        _ => 190,
     };
 
     public static List<string> Validate(byte[] file)
@@ -43,6 +43,7 @@ public static class QuestionFileValidator
         var lines = text.Split('\n');
         var questions = new Dictionary<string, int>(StringComparer.Ordinal);
         var perCategory = Categories.Codes.ToDictionary(c => c, _ => new int[5]);
+        var rows = new List<QuestionBankAudit.Row>();
         for (var i = 0; i < lines.Length; i++)
         {
             var at = $"line {i + 1}";
@@ -61,7 +62,9 @@ public static class QuestionFileValidator
                 questions[question] = i + 1;
             }
             perCategory[fields[6]][fields[5][0] - '0']++;
+            rows.Add(new QuestionBankAudit.Row(i + 1, fields));
         }
+        problems.AddRange(QuestionBankAudit.Check(rows));
         foreach (var (code, positions) in perCategory)
         {
             var count = positions.Sum();

@@ -29,7 +29,7 @@ public class ShippedBankTests
         using var g = new TestGame();
         g.Host.GeneralList.Lista_ToUse();
         Assert.Equal(text.TrimEnd('\n').Split('\n').Length, g.Host.GeneralList.allQuestions.Count);
-        Assert.True(g.Host.GeneralList.allQuestions.Count >= 1700);
+        Assert.True(g.Host.GeneralList.allQuestions.Count >= 2900);
     }
 
     private static List<string> Problems(params string[] lines) =>
@@ -56,9 +56,9 @@ public class ShippedBankTests
         var problems = Problems(longLine, "Ίδια;=α=β=γ=δ=1=a=", "Ίδια;=ε=ζ=η=θ=2=a=");
         Assert.Contains("line 1: 264 characters, more than 254", problems);
         Assert.Contains("line 3: the same question as line 2", problems);
-        Assert.Contains("category geo: 0 questions, fewer than 110", problems);
+        Assert.Contains("category geo: 0 questions, fewer than 190", problems);
         Assert.Contains(problems, p => p.StartsWith("category a: answer 1 is correct in 50", StringComparison.Ordinal));
-        Assert.Contains("category ch: 0 questions, fewer than 200", problems);
+        Assert.Contains("category ch: 0 questions, fewer than 330", problems);
     }
 
     [Fact]
