@@ -66,7 +66,7 @@ public sealed class DesktopHost(CommandLine options, GameSettings settings, Font
             // One walk: what is drawn now is what the next frame's pointer touches.
             walk.Walk(host.Scene);
             Raylib.BeginDrawing();
-            Raylib.ClearBackground(Color.Black);
+            // No clear: the world's picture covers every pixel and the UI needs no depth.
             world.Draw(host.Scene, walk.Meshes, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             ui.Draw(walk.Items, screen, host.Clock.Time);
             DrawLetterbox(screen);
@@ -89,6 +89,7 @@ public sealed class DesktopHost(CommandLine options, GameSettings settings, Font
 
         host.OnQuit();
         world.Dispose();
+        ui.Dispose();
         fonts.Dispose();
         raylibAudio?.Dispose();
         if (Raylib.IsAudioDeviceReady())

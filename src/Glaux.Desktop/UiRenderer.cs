@@ -9,9 +9,10 @@ namespace Glaux.Desktop;
 /// about the screen's axis where they are turned, with shadows, hover lightening and press shrink.
 /// Texts come laid out from <see cref="TextLayouts"/>, so a steady frame measures nothing.
 /// </summary>
-public sealed unsafe class UiRenderer(Fonts fonts)
+public sealed unsafe class UiRenderer(Fonts fonts) : IDisposable
 {
     private readonly TextLayouts layouts = new(fonts);
+    private SoftShadow? shadow;
 
     public TextLayouts Layouts => layouts;
 
@@ -69,7 +70,8 @@ public sealed unsafe class UiRenderer(Fonts fonts)
         var roundness = Math.Clamp(2 * radius / MathF.Max(1, MathF.Min(rect.Width, rect.Height)), 0f, 1f);
         if (s.Shadow)
         {
-            DrawShadow(s.Shape, rect, roundness, p.Alpha * s.Color.A, screen.Scale);
+            var corner = s.Shape is SpriteShape.Circle or SpriteShape.Sector ? rect.Height / 2 : s.Shape == SpriteShape.Rounded ? roundness * MathF.Min(rect.Width, rect.Height) / 2 : 0;
+            DrawShadow(s.Shape, rect, corner, p.Alpha * s.Color.A, screen.Scale, s.Color.A * p.Alpha >= 0.99f);
         }
         var tint = Screen.Rl(colour, p.Alpha);
         switch (s.Shape)
@@ -133,21 +135,12 @@ public sealed unsafe class UiRenderer(Fonts fonts)
         }
     }
 
-    private static void DrawShadow(SpriteShape shape, Rectangle rect, float roundness, float alpha, float scale)
+    private void DrawShadow(SpriteShape shape, Rectangle rect, float corner, float alpha, float scale, bool opaque)
     {
-        for (var i = 1; i <= 3; i++)
+        if (shape is SpriteShape.Rounded or SpriteShape.Rectangle or SpriteShape.Circle or SpriteShape.Sector)
         {
-            var grow = i * 2.5f * scale;
-            var r = new Rectangle(rect.X - grow / 2, rect.Y + i * 2.5f * scale, rect.Width + grow, rect.Height + grow / 2);
-            var c = new Color((byte)0, (byte)0, (byte)0, (byte)Math.Clamp(alpha * 46 / i, 0, 255));
-            if (shape is SpriteShape.Circle or SpriteShape.Sector)
-            {
-                Raylib.DrawCircleV(new Vector2(r.X + r.Width / 2, r.Y + r.Height / 2), r.Height / 2, c);
-            }
-            else if (shape is SpriteShape.Rounded or SpriteShape.Rectangle)
-            {
-                Raylib.DrawRectangleRounded(r, roundness, 12, c);
-            }
+            shadow ??= new SoftShadow();
+            shadow.Draw(rect, corner, 7 * scale, alpha, opaque);
         }
     }
 
@@ -227,4 +220,6 @@ public sealed unsafe class UiRenderer(Fonts fonts)
             }
         }
     }
+
+    public void Dispose() => shadow?.Dispose();
 }
