@@ -15,6 +15,12 @@ public sealed class DesktopHost(CommandLine options, GameSettings settings, Font
     public int Run()
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        var (audio, raylibAudio) = OpenAudio();
+
+        // The game and the fonts' metrics need no window: they are made while the window opens.
+        var starting = Task.Run(() => GameHost.Start(new HostOptions(dataDir, options.Seed, settings, audio)));
+        var measuring = Task.Run(() => new Fonts(fontFiles));
+
         // No multisampling: on a software renderer it costs a third of the start and most of the frame rate.
         Raylib.SetConfigFlags(options.Uncapped ? ConfigFlags.ResizableWindow : ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(options.Width, options.Height, "Glaux");
@@ -25,25 +31,16 @@ public sealed class DesktopHost(CommandLine options, GameSettings settings, Font
             Raylib.ToggleFullscreen();
         }
 
-        IAudioBackend audio = new SilentAudioBackend();
-        RaylibAudioBackend? raylibAudio = null;
-        Raylib.InitAudioDevice();
-        if (Raylib.IsAudioDeviceReady())
-        {
-            audio = raylibAudio = new RaylibAudioBackend();
-        }
-        else
-        {
-            Console.WriteLine("audio: no output device; the game plays silently");
-        }
-
         // Fonts are textures: they must go before the window that owns the drawing context.
-        var fonts = new Fonts(fontFiles);
+        var fonts = measuring.GetAwaiter().GetResult();
         var ui = new UiRenderer(fonts);
         var world = new WorldRenderer();
         var walk = new SceneWalk();
         var fps = new FrameRate();
-        using var host = GameHost.Start(new HostOptions(dataDir, options.Seed, settings, audio));
+        using var host = starting.GetAwaiter().GetResult();
+        // The first frame's atlases are drawn on every core at once rather than one by one as it meets them.
+        walk.Walk(host.Scene);
+        ui.Prepare(walk.Items, Screen.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
         host.Context.Device.UrlOpener = OpenInBrowser;
         var shots = new Queue<(string File, double At)>(options.Screenshots.OrderBy(s => s.At));
         var bot = options.Autoplay ? new Glaux.Game.Shell.Autoplay(host) : null;
@@ -101,6 +98,27 @@ public sealed class DesktopHost(CommandLine options, GameSettings settings, Font
     }
 
     private static readonly KeyboardKey[] AnswerKeys = [KeyboardKey.One, KeyboardKey.Two, KeyboardKey.Three, KeyboardKey.Four];
+
+    /// <summary>
+    /// The sound device, or silence in one line when there is none. The audio library's own
+    /// complaints on the native error stream are kept from the player.
+    /// </summary>
+    private static (IAudioBackend, RaylibAudioBackend?) OpenAudio()
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        using (NativeErrors.Silenced())
+        {
+            Raylib.InitAudioDevice();
+        }
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        if (Raylib.IsAudioDeviceReady())
+        {
+            var backend = new RaylibAudioBackend();
+            return (backend, backend);
+        }
+        Console.WriteLine("audio: no output device; the game plays silently");
+        return (new SilentAudioBackend(), null);
+    }
 
     private void ReadInput(GameHost host, SceneWalk walk, Screen screen)
     {

@@ -84,12 +84,8 @@ public sealed unsafe class FontFace : IDisposable
     /// <summary>The atlas to draw text of that pixel size from (needs the window).</summary>
     public Font Atlas(float pixelSize)
     {
-        var i = 0;
-        while (i < AtlasSizes.Length - 1 && AtlasSizes[i] < pixelSize)
-        {
-            i++;
-        }
-        return atlases[i] ??= BuildAtlas(AtlasSizes[i]);
+        var i = Bucket(pixelSize);
+        return atlases[i] ??= Upload(Rasterize(AtlasSizes[i]));
     }
 
     private void LoadMetrics()
@@ -118,27 +114,65 @@ public sealed unsafe class FontFace : IDisposable
         }
     }
 
-    private Font BuildAtlas(int size)
+    /// <summary>Makes the atlases for these faces and pixel sizes now, their pixels drawn on all cores at once.</summary>
+    public static void Prepare(IEnumerable<(FontFace Face, float PixelSize)> wanted)
+    {
+        var missing = wanted.Select(w => (w.Face, Index: Bucket(w.PixelSize))).Distinct()
+            .Where(w => w.Face.atlases[w.Index] is null).ToArray();
+        var drawn = new Rasterized[missing.Length];
+        Parallel.For(0, missing.Length, k => drawn[k] = missing[k].Face.Rasterize(AtlasSizes[missing[k].Index]));
+        for (var k = 0; k < missing.Length; k++)
+        {
+            missing[k].Face.atlases[missing[k].Index] = Upload(drawn[k]);
+        }
+    }
+
+    private static int Bucket(float pixelSize)
+    {
+        var i = 0;
+        while (i < AtlasSizes.Length - 1 && AtlasSizes[i] < pixelSize)
+        {
+            i++;
+        }
+        return i;
+    }
+
+    /// <summary>An atlas's pixels and glyph boxes, made without the window.</summary>
+    private readonly struct Rasterized(int size, int count, GlyphInfo* glyphs, Rectangle* recs, Image image)
+    {
+        public int Size { get; } = size;
+        public int Count { get; } = count;
+        public GlyphInfo* Glyphs { get; } = glyphs;
+        public Rectangle* Recs { get; } = recs;
+        public Image Image { get; } = image;
+    }
+
+    private Rasterized Rasterize(int size)
     {
         var glyphs = Rasterize(size, out var count);
         Rectangle* recs = null;
         var image = Raylib.GenImageFontAtlas(glyphs, &recs, count, size, Padding, 0);
-        var font = new Font
-        {
-            BaseSize = size,
-            GlyphCount = count,
-            GlyphPadding = Padding,
-            Texture = Raylib.LoadTextureFromImage(image),
-            Recs = recs,
-            Glyphs = glyphs,
-        };
-        Raylib.UnloadImage(image);
         // The atlas holds the pixels now; the glyphs keep only their metrics.
         for (var g = 0; g < count; g++)
         {
             Raylib.UnloadImage(glyphs[g].Image);
             glyphs[g].Image = default;
         }
+        return new Rasterized(size, count, glyphs, recs, image);
+    }
+
+    private static Font Upload(Rasterized r)
+    {
+        var font = new Font
+        {
+            BaseSize = r.Size,
+            GlyphCount = r.Count,
+            GlyphPadding = Padding,
+            Texture = Raylib.LoadTextureFromImage(r.Image),
+            Recs = r.Recs,
+            Glyphs = r.Glyphs,
+        };
+        Raylib.UnloadImage(r.Image);
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
         return font;
     }

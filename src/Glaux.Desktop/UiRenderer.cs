@@ -47,6 +47,26 @@ public sealed unsafe class UiRenderer(Fonts fonts) : IDisposable
         }
     }
 
+    /// <summary>Lays out the texts of the list and makes the atlases they are drawn from, all at once.</summary>
+    public void Prepare(ReadOnlySpan<UiItem> items, Screen screen)
+    {
+        var wanted = new List<(FontFace, float)>();
+        foreach (ref readonly var item in items)
+        {
+            var block = item.Widget switch
+            {
+                Label l => layouts.For(l),
+                TextInput t => layouts.For(t),
+                _ => null,
+            };
+            if (block is not null)
+            {
+                wanted.Add((block.Face, block.Size * Transforms.AxisLengths(item.Matrix).Y * screen.Scale));
+            }
+        }
+        FontFace.Prepare(wanted);
+    }
+
     /// <summary>Where a widget goes in window pixels: its centre, its scale, its opacity and feedback.</summary>
     private readonly record struct Place(Vector2 Centre, Vector2 Scale, float Alpha, float Light, bool Turned);
 
@@ -155,7 +175,7 @@ public sealed unsafe class UiRenderer(Fonts fonts) : IDisposable
     private void DrawInput(TextInput t, Place p, Screen screen, double time)
     {
         var empty = t.Value.Length == 0;
-        var block = layouts.For(t, empty ? t.Placeholder : t.Value, t.FontSize, t.Width, false, TextAlign.Left);
+        var block = layouts.For(t);
         DrawBlock(block, p, screen, Screen.Rl(empty ? t.PlaceholderColor : t.TextColor, p.Alpha), default);
         if (t.HasFocus && time % 1.0 < 0.6)
         {

@@ -21,7 +21,6 @@ public sealed unsafe class WorldRenderer : IDisposable
     private readonly Dictionary<(MeshKey, Color4), int> batchIndex = [];
     private readonly List<Batch> batches = [];
     private readonly List<(Matrix4x4 Matrix, Color4 Colour, MeshKey Mesh)> drawn = [];
-    private RenderTexture2D sky;
     private RenderTexture2D view;
     private (int W, int H) size;
     private (Vector3, Vector3, float) drawnCamera;
@@ -96,12 +95,12 @@ public sealed unsafe class WorldRenderer : IDisposable
             viewValid = true;
             Raylib.BeginTextureMode(view);
             Raylib.ClearBackground(Color.Black);
-            // A render texture is stored upside down.
-            Raylib.DrawTextureRec(sky.Texture, new Rectangle(0, 0, width, -height), Vector2.Zero, Color.White);
+            Raylib.DrawRectangleGradientV(0, 0, width, height, new Color(10, 18, 36, 255), new Color(44, 62, 98, 255));
+            DrawStars(width, height);
             DrawMeshes(rig);
             Raylib.EndTextureMode();
         }
-        // The picture is opaque: no blending, so each pixel is written once.
+        // A render texture is stored upside down. The picture is opaque: no blending, so each pixel is written once.
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();
         Raylib.DrawTextureRec(view.Texture, new Rectangle(0, 0, width, -height), Vector2.Zero, Color.White);
@@ -144,17 +143,11 @@ public sealed unsafe class WorldRenderer : IDisposable
     {
         if (size != default)
         {
-            Raylib.UnloadRenderTexture(sky);
             Raylib.UnloadRenderTexture(view);
         }
         size = (width, height);
-        sky = Raylib.LoadRenderTexture(width, height);
         view = Raylib.LoadRenderTexture(width, height);
         viewValid = false;
-        Raylib.BeginTextureMode(sky);
-        Raylib.DrawRectangleGradientV(0, 0, width, height, new Color(10, 18, 36, 255), new Color(44, 62, 98, 255));
-        DrawStars(width, height);
-        Raylib.EndTextureMode();
     }
 
     /// <summary>Sorts the frame's meshes into batches of one shape and colour, each transform in the window's order.</summary>
@@ -259,7 +252,6 @@ public sealed unsafe class WorldRenderer : IDisposable
         meshes.Clear();
         if (size != default)
         {
-            Raylib.UnloadRenderTexture(sky);
             Raylib.UnloadRenderTexture(view);
         }
         // The materials share the default texture; only their shaders are ours.
