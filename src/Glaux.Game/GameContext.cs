@@ -21,10 +21,15 @@ public sealed class GameContext
     /// <summary>One generator per run, seeded from the command line when given, so a run can be repeated.</summary>
     public required Random Random { get; init; }
     public required Action<string> Log { get; init; }
+    /// <summary>The players' balances: nothing else writes them.</summary>
+    public required Economy.Wallet Wallet { get; init; }
 
     /// <summary>A scene object that the scene builder made; a missing one is a fault of the scene.</summary>
     public SceneObject Obj(string name) =>
         Scene.Find(name) ?? throw new InvalidOperationException($"the scene has no object '{name}'");
 
     public T Get<T>(string name) where T : class => Obj(name).Require<T>();
+
+    /// <summary>Adds an operation to the control's listeners.</summary>
+    public void On(string control, Action action) => Get<TouchArea>(control).Tapped += action;
 }

@@ -3,6 +3,7 @@ using Glaux.Game.Economy;
 using Glaux.Game.Engine;
 using Glaux.Game.Online;
 using Glaux.Game.Platform;
+using Glaux.Game.Progress;
 using Glaux.Game.Promo;
 using Glaux.Game.Questions;
 using Glaux.Game.Screens;
@@ -51,8 +52,10 @@ public sealed class GameHost : IDisposable
             Packages = new DesktopPackageManager(),
             Random = options.Seed is { } seed ? new Random(seed) : new Random(),
             Log = Console.WriteLine,
+            Wallet = new Wallet(store),
         };
 
+        PlayerKeys.MigrateAchievementKeys(store, options.Settings.AchievementIds);
         Controller = new Alone_Games(ctx);
         Board = new Board(ctx);
         generalList = new General_List(ctx);
@@ -157,24 +160,34 @@ public sealed class GameHost : IDisposable
         return condition();
     }
 
-    /// <summary>Taps the live touch area of that name, as a player's touch does.</summary>
+    /// <summary>
+    /// Taps the control of that name where a player's touch would land: only if the window's hit test
+    /// finds it there on top, else an exception naming what covers it and what can be tapped.
+    /// </summary>
     public void Tap(string controlName)
     {
-        var area = LiveAreas().FirstOrDefault(t => t.Owner.Name == controlName)
-            ?? throw new InvalidOperationException(
-                $"no tappable control '{controlName}'; tappable now: {string.Join(", ", LiveAreas().Select(t => t.Owner.Name).Distinct())}");
-        ctx.Input.TouchBegan = true;
-        area.Tap();
+        var named = ctx.Scene.Ui.Descendants().Where(o => o.Name == controlName && o.Get<TouchArea>() is not null).ToList();
+        if (!TryTapFirst(named, out var why))
+        {
+            throw Untappable($"'{controlName}'", named.Count == 0 ? "no such control" : why);
+        }
     }
 
-    /// <summary>Taps the live control showing that text (on itself or on a label inside it).</summary>
+    /// <summary>Waits as a player does until the control can be tapped (a panel growing in, a fog lifting), then taps it.</summary>
+    public void TapWhenReady(string controlName, double timeoutSeconds = 5)
+    {
+        RunUntil(() => CanTap(controlName), timeoutSeconds);
+        Tap(controlName);
+    }
+
+    /// <summary>Taps the control showing that text (on itself or on a label inside it), as <see cref="Tap"/> does.</summary>
     public void TapText(string text)
     {
-        var area = LiveAreas().FirstOrDefault(t => ShowsText(t.Owner, text))
-            ?? throw new InvalidOperationException(
-                $"no tappable control shows '{text}'; tappable now: {string.Join(", ", LiveAreas().Select(t => t.Owner.Name).Distinct())}");
-        ctx.Input.TouchBegan = true;
-        area.Tap();
+        var showing = ctx.Scene.Ui.Descendants().Where(o => o.Get<TouchArea>() is { IsLive: true } && ShowsText(o, text)).ToList();
+        if (!TryTapFirst(showing, out var why))
+        {
+            throw Untappable($"the control showing '{text}'", showing.Count == 0 ? "nothing live shows it" : why);
+        }
     }
 
     /// <summary>Clears the input and types the text into it, letter by letter, as a player would.</summary>
@@ -193,30 +206,26 @@ public sealed class GameHost : IDisposable
         return o is null ? null : o as T ?? o.Get<T>();
     }
 
-    /// <summary>Taps the answer in the card's place 0 to 3, as the window's keys 1 to 4 do.</summary>
+    /// <summary>The window's keys 1 to 4: the answer in the card's place 0 to 3, if a player could tap it.</summary>
     public bool TapAnswerPlace(int place)
     {
         var buttons = Controller.answerButtons;
-        if (place < 0 || place >= buttons.Count || buttons[place].Get<TouchArea>() is not { IsLive: true } area)
-        {
-            return false;
-        }
-        ctx.Input.TouchBegan = true;
-        area.Tap();
-        return true;
+        return place >= 0 && place < buttons.Count && TryTapFirst([buttons[place]], out _);
     }
 
-    /// <summary>Taps the control if a player could tap it now; false otherwise.</summary>
-    public bool TapIfLive(string controlName)
+    /// <summary>Taps the control if a player could tap it now; false otherwise. The window's keys use it.</summary>
+    public bool TapIfLive(string controlName) =>
+        TryTapFirst(ctx.Scene.Ui.Descendants().Where(o => o.Name == controlName && o.Get<TouchArea>() is not null).ToList(), out _);
+
+    /// <summary>Whether a player could tap the control of that name now.</summary>
+    public bool CanTap(string controlName) =>
+        ctx.Scene.Ui.Descendants().Any(o => o.Name == controlName && o.Get<TouchArea>() is { } t && UiReach.CanTap(ctx.Scene.Ui, t));
+
+    /// <summary>The back key (Esc in the window), seen by the next frame.</summary>
+    public void PressBack()
     {
-        var area = LiveAreas().FirstOrDefault(t => t.Owner.Name == controlName);
-        if (area is null)
-        {
-            return false;
-        }
-        ctx.Input.TouchBegan = true;
-        area.Tap();
-        return true;
+        ctx.Input.BackPressed = true;
+        Frame(FrameSeconds, FrameSeconds);
     }
 
     /// <summary>The window lost focus: the app is in the background.</summary>
@@ -225,8 +234,30 @@ public sealed class GameHost : IDisposable
     /// <summary>The window closes.</summary>
     public void OnQuit() => Controller.OnApplicationQuit();
 
-    public IEnumerable<TouchArea> LiveAreas() =>
-        ctx.Scene.Ui.Descendants().Select(o => o.Get<TouchArea>()).OfType<TouchArea>().Where(t => t.IsLive);
+    /// <summary>The touch areas a player could tap now: live, on screen and on top where they are.</summary>
+    public IEnumerable<TouchArea> TappableAreas() =>
+        ctx.Scene.Ui.Descendants().Select(o => o.Get<TouchArea>()).OfType<TouchArea>().Where(t => UiReach.CanTap(ctx.Scene.Ui, t));
+
+    private bool TryTapFirst(IReadOnlyList<SceneObject> candidates, out string why)
+    {
+        why = "hidden";
+        foreach (var o in candidates)
+        {
+            var area = o.Require<TouchArea>();
+            if (UiReach.TapPoint(ctx.Scene.Ui, area, out var reason) is { } point)
+            {
+                ctx.Input.Pointer = point;
+                ctx.Input.TouchBegan = true;
+                area.Tap();
+                return true;
+            }
+            why = reason;
+        }
+        return false;
+    }
+
+    private InvalidOperationException Untappable(string what, string why) =>
+        new($"cannot tap {what}: {why}; tappable now: {string.Join(", ", TappableAreas().Select(t => t.Owner.Name).Distinct())}");
 
     private static bool ShowsText(SceneObject o, string text) =>
         o.Get<Label>()?.Text == text || o.Descendants().Any(d => d.ActiveSelf && d.Get<Label>()?.Text == text);

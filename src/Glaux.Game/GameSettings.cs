@@ -9,14 +9,18 @@ public sealed class GameSettings
     /// <summary>A font with Greek letters for the window; empty lets the window look for one.</summary>
     public string FontPath { get; set; } = "";
 
-    /// <summary>Key stems and indicator names of the 22 achievements, in the order of their labels.</summary>
+    /// <summary>
+    /// Key stems and indicator names of the 22 achievements, in the order of their labels. A flag's
+    /// key is the stem followed by the profile's name, so no stem may begin another: each closes with
+    /// a bracket that appears nowhere else, or "ach_level15" + "0X" would be "ach_level150" + "X".
+    /// </summary>
     public string[] AchievementIds { get; set; } =
     [
-        "ach_streak10", "ach_streak25", "ach_streak50", "ach_correct100", "ach_correct250",
-        "ach_correct500", "ach_correct1000", "ach_level5", "ach_level15", "ach_level35",
-        "ach_level75", "ach_level150", "ach_trophies7", "ach_trophies15", "ach_trophies30",
-        "ach_trophies75", "ach_trophies100", "ach_marathon20", "ach_fast30", "ach_kid10",
-        "ach_oracle25", "ach_board15",
+        "ach[streak10]", "ach[streak25]", "ach[streak50]", "ach[correct100]", "ach[correct250]",
+        "ach[correct500]", "ach[correct1000]", "ach[level5]", "ach[level15]", "ach[level35]",
+        "ach[level75]", "ach[level150]", "ach[trophies7]", "ach[trophies15]", "ach[trophies30]",
+        "ach[trophies75]", "ach[trophies100]", "ach[marathon20]", "ach[fast30]", "ach[kid10]",
+        "ach[oracle25]", "ach[board15]",
     ];
 
     /// <summary>The seven leaderboards of the game-services platform.</summary>

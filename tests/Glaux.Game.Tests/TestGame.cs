@@ -1,5 +1,6 @@
 using Glaux.Game;
 using Glaux.Game.Platform;
+using Glaux.Game.Shell;
 
 namespace Glaux.Game.Tests;
 
@@ -54,11 +55,36 @@ public sealed class TestGame : IDisposable
         if (Host.Find<SceneObject>("kartela_NewPlayer")!.ActiveInHierarchy is false
             || Host.Find<SceneObject>("butt_OK_NewUser")!.ActiveInHierarchy is false)
         {
-            Host.Tap("butt_NewUser");
+            Host.TapWhenReady("butt_NewUser");
         }
+        Host.RunUntil(() => Host.CanTap("butt_OK_NewUser"), 5);
         Host.Type("userInput", name);
         Host.Tap("butt_OK_NewUser");
         Host.Advance(0.5);
+    }
+
+    /// <summary>Taps the dimming of an alert that a tap hides, as a player does to read on.</summary>
+    public void DismissAlert()
+    {
+        Host.RunUntil(() => Host.CanTap("alertFog") || !Host.Menu.IsAlertShowing, 1);
+        if (Host.CanTap("alertFog"))
+        {
+            Host.Advance(2.0 / 60);
+            Host.Tap("alertFog");
+            Host.Advance(1.0 / 60);
+        }
+    }
+
+    /// <summary>Taps a control of the menu's side panels, opening its panel first as a player must.</summary>
+    public void TapInSidePanel(string name)
+    {
+        var progress = Host.Find<SceneObject>("kartela_Proodos")!;
+        var panel = progress.FindDeep(name) is not null ? progress : Host.Find<SceneObject>("kartela_GameServices")!;
+        if (!UI_set.IsShown(panel))
+        {
+            Host.TapWhenReady(panel == progress ? "butt_MainLeft" : "butt_MainRight");
+        }
+        Host.TapWhenReady(name);
     }
 
     public void Dispose()

@@ -7,8 +7,8 @@ namespace Glaux.Game.Engine;
 // Building one card: choose the question, write it, shuffle and enable the answers.
 public sealed partial class Alone_Games
 {
-    public const float SinglePlayerSeconds = 20f;
-    public const float LongSeconds = 30f;
+    public const float SinglePlayerSeconds = GameModes.SinglePlayerSeconds;
+    public const float LongSeconds = GameModes.LongSeconds;
     public const float NormalTextSize = 26f, BigTextSize = 46f;
 
     /// <summary>Starts building the next card, or ends a game whose list is empty.</summary>
@@ -216,6 +216,15 @@ public sealed partial class Alone_Games
         }
     }
 
+    /// <summary>The question written letter by letter is complete: its answers open, unless the game has gone.</summary>
+    public void QuestionTyped()
+    {
+        if (isGameStarted && !isFastQuit)
+        {
+            EnableAnswers();
+        }
+    }
+
     /// <summary>The answers open: tappable, shown one by one, and the timer runs.</summary>
     public void EnableAnswers()
     {
@@ -230,7 +239,7 @@ public sealed partial class Alone_Games
         {
             ctx.Sequences.Start(this, nameof(Stadiaka), Stadiaka());
         }
-        StartTime(isEpitrapezio || isKidGame ? LongSeconds : SinglePlayerSeconds);
+        StartTime(Rules.AnswerSeconds);
         if (!isEpitrapezio && isHelp50_ON)
         {
             help50.Require<TouchArea>().Enabled = true;

@@ -8,21 +8,21 @@ namespace Glaux.Game.Engine;
 // The end of a single-player game, leaving one, and the reset before the menu.
 public sealed partial class Alone_Games
 {
-    /// <summary>The camera place of the mode in play.</summary>
-    private int ModePlace => isFastGame ? 4 : isTimeGame ? 0 : isMarathon ? 1 : 2;
+    private int ModePlace => Rules.CameraPlace;
 
     /// <summary>The game has ended: its answers are saved and the counters rise.</summary>
     public void Telos_Paixnidiou()
     {
-        if (isTelos_Paixnidiou)
+        if (isTelos_Paixnidiou || isFastQuit)
         {
             return;
         }
         isGameStarted = false;
         isTelos_Paixnidiou = true;
         xronosOfTheGame = (float)ctx.Clock.RealTime - xronosGameAtStart;
-        ctx.Sequences.Stop(this, nameof(CreateErotisi));
-        ctx.Sequences.Stop(this, nameof(NextQuestion));
+        StopCardSequences();
+        pauseButton.SetActive(false);
+        CloseExitPanel();
         SaveQuestions();
         ModeRule();
         ctx.Sequences.Start(this, nameof(GameOverTime), GameOverTime());
@@ -62,18 +62,51 @@ public sealed partial class Alone_Games
             UI_set.UpDown("button_Yes", windowButtons, exitPanel);
             return;
         }
+        if (isFastQuit)
+        {
+            return;
+        }
         Q_AudioMute();
+        // A flash under way ends without its verdict: leaving pays nothing and counts nothing more.
+        StopCardSequences();
+        isFlashing = false;
         SaveQuestions();
+        player_Correct.Clear();
+        player_Wrong.Clear();
         HelpItemsOff();
         isFastQuit = true;
-        ctx.Sequences.Stop(this, nameof(CreateErotisi));
-        ctx.Sequences.Stop(this, nameof(NextQuestion));
+        pauseButton.SetActive(false);
+        ClosePause();
         var typing = erotisi.Owner.Require<TypewriterEffect>();
         typing.Rewind();
         typing.Stop();
         SoundTypewriter.Stop();
         SoundWrongByTime.Stop();
         ctx.Sequences.Start(this, nameof(Eksodos), Eksodos());
+    }
+
+    // Everything that leads from one card to the next; the end and leaving stop them all.
+    private static readonly string[] CardSequences =
+        [nameof(Proetoimasia_Kartas), nameof(CreateErotisi), nameof(NextQuestion), nameof(TweenXroma),
+         nameof(SecondEukairia), nameof(Stadiaka)];
+
+    private void StopCardSequences()
+    {
+        foreach (var name in CardSequences)
+        {
+            ctx.Sequences.Stop(this, name);
+        }
+    }
+
+    private bool IsExitPanelShown => exitPanel.ActiveSelf && exitPanel.Require<TweenPosition>() is { Forward: true, Factor: > 0 };
+
+    /// <summary>An exit question left open goes with the card it was asked over.</summary>
+    private void CloseExitPanel()
+    {
+        if (IsExitPanelShown)
+        {
+            UI_set.UpDown("button_Yes", windowButtons, exitPanel);
+        }
     }
 
     /// <summary>From leaving to the menu.</summary>
@@ -112,7 +145,7 @@ public sealed partial class Alone_Games
     {
         yield return Wait.Seconds(1.1);
         Move_Cam_ToMenu();
-        yield return Wait.Seconds(isMarathon ? 2.0 : isEpitrapezio ? 5.7 : 2.7);
+        yield return Wait.Seconds(Rules.EndWaitSeconds);
         UI_set.Hide(CategoryPanel);
         playScreen.SetActive(false);
         DeikseMainMenu();
@@ -142,7 +175,7 @@ public sealed partial class Alone_Games
         pontoi = 0;
         thisQuestionTime = xronosGameAtStart = xronosOfTheGame = 0;
         questionsLeft.Text = "0";
-        isFastGame = isTimeGame = isMarathon = isKidGame = isEpitrapezio = false;
+        SetMode(GameMode.None);
         // The leaving sequence that shows the menu is stopped below with the rest, so its own
         // clearing of the quick-quit flag would never come: the reset clears it.
         isGameStarted = isGamePaused = isTelos_Paixnidiou = isFirstQuestion = isFastQuit = false;
@@ -157,6 +190,9 @@ public sealed partial class Alone_Games
             a.Text = "";
         }
         correctAnswer = "";
+        // The game's answers were saved at its end or when it was left; they belong to no later player.
+        player_Correct.Clear();
+        player_Wrong.Clear();
         isSostoLathosAnswerCorrect = false;
         sostoLathosAnswer.Text = "";
         ctx.Sequences.StopAll(this);

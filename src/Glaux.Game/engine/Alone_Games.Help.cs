@@ -1,5 +1,6 @@
 using System.Collections;
 using Glaux.Game.Platform;
+using Glaux.Game.Progress;
 
 namespace Glaux.Game.Engine;
 
@@ -11,15 +12,15 @@ public sealed partial class Alone_Games
     /// <summary>The items bought in the shop come with every game.</summary>
     private void GrantBoughtItems()
     {
-        if (Store.GetBool("50/50sold" + userName))
+        if (Store.GetBool(PlayerKeys.Of(PlayerKeys.Sold5050, userName)))
         {
             Button_Help50();
         }
-        if (Store.GetBool("secondChancesold" + userName))
+        if (Store.GetBool(PlayerKeys.Of(PlayerKeys.SoldSecondChance, userName)))
         {
             B_HelpSecondChance();
         }
-        if (Store.GetBool("extraTimesold" + userName) && !isExtraTime)
+        if (Store.GetBool(PlayerKeys.Of(PlayerKeys.SoldExtraTime, userName)) && !isExtraTime)
         {
             Button_Help2sec();
             isExtraTime = true;
@@ -32,10 +33,10 @@ public sealed partial class Alone_Games
         {
             return;
         }
-        if (!Store.GetBool("popUp_Help_50/50" + userName))
+        if (!Store.GetBool(PlayerKeys.Of(PlayerKeys.Hint5050, userName)))
         {
             ShowHint("hint_50");
-            Store.SetBool("popUp_Help_50/50" + userName, true);
+            Store.SetBool(PlayerKeys.Of(PlayerKeys.Hint5050, userName), true);
         }
         if (isHelp50_ON)
         {
@@ -116,10 +117,7 @@ public sealed partial class Alone_Games
 
     public void Button_Help2sec_Off()
     {
-        if (isSostoLathos)
-        {
-            return;
-        }
+        // On the right-or-wrong card too: an icon left lit would claim extra time that is over.
         LightIcon(iconExtraTime, false);
         ctx.Sequences.Start(this, "SetWait extra", SetWait(iconExtraTime));
     }
@@ -203,7 +201,7 @@ public sealed partial class Alone_Games
     private void ApplyStreakRules()
     {
         var s = synexSostes;
-        var (half, second, extra) = isMarathon ? (10, 15, 26) : (5, 7, 10);
+        var (half, second, extra) = Rules.Streaks;
         if (s == half && !isSostoLathos)
         {
             Button_Help50();
@@ -217,12 +215,12 @@ public sealed partial class Alone_Games
             Button_Help2sec();
             isExtraTime = true;
         }
-        if (s <= extra - 1 && isExtraTime && !Store.GetBool("extraTimesold" + userName))
+        if (s <= extra - 1 && isExtraTime && !Store.GetBool(PlayerKeys.Of(PlayerKeys.SoldExtraTime, userName)))
         {
             Button_Help2sec_Off();
             isExtraTime = false;
         }
-        if (s <= second - 1 && isSecondChance && !Store.GetBool("secondChancesold" + userName))
+        if (s <= second - 1 && isSecondChance && !Store.GetBool(PlayerKeys.Of(PlayerKeys.SoldSecondChance, userName)))
         {
             Button_Help2nd_Off();
             isSecondChance = false;

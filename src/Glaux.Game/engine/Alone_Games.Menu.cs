@@ -1,6 +1,7 @@
 using System.Collections;
 using Glaux.Game.Platform;
 using Glaux.Game.Shell;
+using Glaux.Game.Progress;
 
 namespace Glaux.Game.Engine;
 
@@ -13,7 +14,7 @@ public sealed partial class Alone_Games
     public void DeikseMainMenu()
     {
         ResetMetavlites();
-        musicManager.PlayMenuMusic(Store.GetBool("alpha_ON" + userName));
+        musicManager.PlayMenuMusic(Store.GetBool(PlayerKeys.Of(PlayerKeys.MusicOn, userName)));
         menuEffects.EnterMenu();
         MainMenuPanel.SetActive(true);
     }
@@ -41,4 +42,13 @@ public sealed partial class Alone_Games
 
     /// <summary>The exit panel and the in-game indicators, by the tapped control.</summary>
     public void MoveKartela() => UI_set.UpDown(UIEvent.Current?.Name ?? "", windowButtons, exitPanel);
+
+    /// <summary>From the menu back to the choice of players.</summary>
+    public void ChangeUser()
+    {
+        menuEffects.Hit_UserChange();
+        generalList.Delfis_Off();
+        menuEffects.ExitMenu();
+        CheckForUsers();
+    }
 }

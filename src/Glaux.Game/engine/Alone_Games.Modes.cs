@@ -8,19 +8,38 @@ namespace Glaux.Game.Engine;
 // Starting a single-player game: from the menu's mode button to its first card.
 public sealed partial class Alone_Games
 {
-    public const int FastQuestions = 15, KidQuestions = 20;
+    public void NewFastGame() => NewGame(GameMode.Fast);
+    public void NewTimeGame() => NewGame(GameMode.Time);
+    public void NewMarathonGame() => NewGame(GameMode.Marathon);
+    public void NewKidGame() => NewGame(GameMode.Kid);
 
-    public void NewFastGame() => NewGame(() => isFastGame = true);
-    public void NewTimeGame() => NewGame(() => isTimeGame = true);
-    public void NewMarathonGame() => NewGame(() => isMarathon = true);
-    public void NewKidGame() => NewGame(() => isKidGame = true);
-
-    private void NewGame(Action setMode)
+    /// <summary>A mode's button on the new-game panel: the panel goes and the mode starts.</summary>
+    public void StartFromMenu(GameMode mode)
     {
-        setMode();
+        UI_set.Hide(ctx.Obj("menuGames"));
+        switch (mode)
+        {
+            case GameMode.Fast:
+                NewFastGame();
+                break;
+            case GameMode.Time:
+                NewTimeGame();
+                break;
+            case GameMode.Marathon:
+                NewMarathonGame();
+                break;
+            case GameMode.Kid:
+                NewKidGame();
+                break;
+        }
+    }
+
+    private void NewGame(GameMode mode)
+    {
+        SetMode(mode);
         ScoreStatistics.isKidGame = isKidGame;
         tropaiaInfoResetColor();
-        tropaiaInfoShow(!isKidGame);
+        tropaiaInfoShow(Rules.CountsTrophiesAndLevels);
         Start_New_AloneGame();
     }
 
@@ -56,22 +75,7 @@ public sealed partial class Alone_Games
         {
             isSyromeno = true;
         }
-        if (isFastGame)
-        {
-            kameraManager.MoveKameraToFast();
-        }
-        else if (isTimeGame)
-        {
-            kameraManager.MoveKameraToTime();
-        }
-        else if (isMarathon)
-        {
-            kameraManager.MoveKameraToMarathon();
-        }
-        else
-        {
-            kameraManager.MoveKameraToKid();
-        }
+        kameraManager.MoveKameraTo(Rules.CameraPlace);
         HideMainMenu();
     }
 
@@ -82,7 +86,7 @@ public sealed partial class Alone_Games
     public IEnumerator Synexise()
     {
         yield return Wait.Seconds(1.5);
-        if (isFastGame || isKidGame)
+        if (!Rules.ChoosesCategories)
         {
             BeforeTheGame();
             yield break;
@@ -110,14 +114,14 @@ public sealed partial class Alone_Games
         // The play screen comes with the game, not under the category panel.
         playScreen.SetActive(true);
         showAllHeartsMarathon(false);
-        musicManager.PlayGameMusic(Store.GetBool("alpha_ON" + userName));
+        musicManager.PlayGameMusic(Store.GetBool(PlayerKeys.Of(PlayerKeys.MusicOn, userName)));
         ctx.Obj("popElements_Board").SetActive(false);
         var info = ctx.Obj("popElements_Time");
         info.SetActive(true);
-        ctx.Get<Label>("info_Coins").Text = Store.GetInt("cold" + userName).ToString("N0", Numbers.Greek);
+        ctx.Get<Label>("info_Coins").Text = ctx.Wallet.Coins(userName).ToString("N0", Numbers.Greek);
         var name = ctx.Get<Label>("info_PlayerName");
         name.Text = userName;
-        var count = isFastGame ? FastQuestions : isKidGame ? KidQuestions : ChosenQuestionCount();
+        var count = Rules.ChoosesCategories ? ChosenQuestionCount() : Rules.DefaultQuestions;
         if (isMarathon)
         {
             marathonLifes = 2;
@@ -151,10 +155,10 @@ public sealed partial class Alone_Games
         Q_KripseTisApantiseis();
         Q_Button_Apantiseon_Xroma_Reset();
         yield return Wait.Seconds(0.7);
-        if (!Store.GetBool("popUp_Help_Exit" + userName))
+        if (!Store.GetBool(PlayerKeys.Of(PlayerKeys.HintExit, userName)))
         {
             ShowHint("hint_Exit");
-            Store.SetBool("popUp_Help_Exit" + userName, true);
+            Store.SetBool(PlayerKeys.Of(PlayerKeys.HintExit, userName), true);
         }
         if (CategoryPanel.ActiveSelf)
         {

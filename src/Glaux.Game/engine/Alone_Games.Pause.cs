@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Glaux.Game.Platform;
+using Glaux.Game.Progress;
 
 namespace Glaux.Game.Engine;
 
@@ -9,9 +10,14 @@ public sealed partial class Alone_Games
     /// <summary>Opens the pause panel and freezes the game; whatever was under way is abandoned.</summary>
     public void PauseGame()
     {
+        // Once a game ends or is being left, its own sequences take it to the menu; a pause would stop them for good.
+        if (!IsGameUnderWay || isGamePaused)
+        {
+            return;
+        }
         musicManager.Mute_Music();
         Sleep_FromUser();
-        if (Store.GetBool("isTyping" + userName))
+        if (isTyping)
         {
             SoundTypewriter.Stop();
             if (erotisi.Owner.Get<TypewriterEffect>() is { } typing)
@@ -22,7 +28,18 @@ public sealed partial class Alone_Games
         }
         xronikoPausis = 0;
         isGamePaused = true;
+        // The abandoned question takes its help with it: a second chance being announced is spent
+        // (its icon is already off) and a second try's reduced pay does not pass to the next question.
+        if (ctx.Sequences.IsRunning(this, nameof(SecondEukairia)))
+        {
+            isSecondChance = false;
+        }
+        isNoBonus = false;
+        isFromWrongByTime = false;
+        isFlashing = false;
+        CloseExitPanel();
         pausePanel.SetActive(true);
+        PauseFog.SetActive(true);
         ResumeControl.Enabled = true;
         var fade = pausePanel.Require<TweenAlpha>();
         fade.ResetToBeginning();
@@ -43,7 +60,7 @@ public sealed partial class Alone_Games
     {
         // The panel stays up while its ice falls: a second tap must not start the resume over.
         ResumeControl.Enabled = false;
-        if (Store.GetBool("alpha_ON" + userName))
+        if (Store.GetBool(PlayerKeys.Of(PlayerKeys.MusicOn, userName)))
         {
             musicManager.UnMute_Music();
         }
@@ -78,9 +95,24 @@ public sealed partial class Alone_Games
         yield return Wait.Seconds(1.5);
         icePieces.SetActive(false);
         pausePanel.SetActive(false);
+        PauseFog.SetActive(false);
+    }
+
+    /// <summary>Leaving takes the pause with it: no panel is left over the menu to resume a game that is gone.</summary>
+    private void ClosePause()
+    {
+        ctx.Sequences.Stop(this, "HideIce");
+        isGamePaused = false;
+        ResumeControl.Enabled = false;
+        pausePanel.Require<TweenAlpha>().Stop();
+        pausePanel.SetActive(false);
+        PauseFog.SetActive(false);
+        icePieces.SetActive(false);
     }
 
     private TouchArea ResumeControl => pausePanel.Find("butt_Resume")!.Require<TouchArea>();
+
+    private SceneObject PauseFog => ctx.Obj("pauseFog");
 
     private float Between(float min, float max) => min + (float)ctx.Random.NextDouble() * (max - min);
 

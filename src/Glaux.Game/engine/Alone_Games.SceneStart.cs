@@ -8,6 +8,9 @@ namespace Glaux.Game.Engine;
 
 public sealed partial class Alone_Games
 {
+    /// <summary>The play screen as the scene built it.</summary>
+    public Screens.PlayView Play { get; private set; } = null!;
+
     // Play-screen objects collected at scene start.
     internal SceneObject playScreen = null!, timerBar = null!, pauseButton = null!, pausePanel = null!, icePieces = null!, karta = null!;
     internal ProgressBar timerProgress = null!;
@@ -57,41 +60,35 @@ public sealed partial class Alone_Games
         musicManager = music;
         menuEffects = menu;
 
-        playScreen = ctx.Obj("playScreen");
-        pauseButton = ctx.Obj("butt_Pause");
+        var view = Screens.PlayView.Of(ctx.Scene);
+        Play = view;
+        playScreen = view.Screen;
+        pauseButton = view.PauseButton;
         pauseButton.SetActive(false);
-        pausePanel = ctx.Obj("pausePanel");
-        icePieces = ctx.Obj("icePieces");
-        timerBar = ctx.Obj("timerBar");
+        pausePanel = view.PausePanel;
+        icePieces = view.IcePieces;
+        timerBar = view.TimerBar;
         timerProgress = timerBar.Require<ProgressBar>();
         timerFill = timerProgress.Foreground!;
-        karta = ctx.Obj("karta");
-        kartaFrame = karta.Find("kartaFrame")!.Require<Sprite>();
-        kartaName = ctx.Get<Label>("kartaName_Label");
-        questionsLeft = ctx.Get<Label>("questionsLeft_Label");
-
-        erotisi = ctx.Get<Label>("erotisi");
-        for (var i = 0; i < 4; i++)
-        {
-            apantiseis[i] = ctx.Get<Label>($"apantisi{i + 1}");
-            answerButtonsByNumber[i] = ctx.Obj($"butt_Apantisi{i + 1}");
-        }
+        karta = view.Card;
+        kartaFrame = view.CardFrame;
+        kartaName = view.CardName;
+        questionsLeft = view.QuestionsLeft;
+        erotisi = view.Question;
+        view.Answers.CopyTo(apantiseis, 0);
+        view.AnswerButtons.CopyTo(answerButtonsByNumber, 0);
         answerButtons = [.. answerButtonsByNumber];
-        sostoLathosGroup = ctx.Obj("sostoLathos_Group");
-        sostoLathosAnswer = ctx.Get<Label>("sostoLathos_Answer");
-        sostoLathosButtons[0] = ctx.Obj("butt_Sosto");
-        sostoLathosButtons[1] = ctx.Obj("butt_Lathos");
-        help50 = ctx.Obj("butt_Help50");
-        iconSecondChance = ctx.Obj("icon_SecondChance");
-        iconExtraTime = ctx.Obj("icon_ExtraTime");
-        exitPanel = ctx.Obj("kartela_Exit");
-        windowButtons = ctx.Obj("popUp_WindowButtons");
-        endPanel = ctx.Obj("endPanel");
-        endPanelMarathon = ctx.Obj("endPanelMarathon");
-        for (var i = 0; i < 3; i++)
-        {
-            hearts[i] = ctx.Obj($"heart_{i}");
-        }
+        sostoLathosGroup = view.RightOrWrong;
+        sostoLathosAnswer = view.RightOrWrongAnswer;
+        view.RightOrWrongButtons.CopyTo(sostoLathosButtons, 0);
+        help50 = view.Help50;
+        iconSecondChance = view.IconSecondChance;
+        iconExtraTime = view.IconExtraTime;
+        exitPanel = view.ExitPanel;
+        windowButtons = view.WindowButtons;
+        endPanel = view.EndPanel;
+        endPanelMarathon = view.EndPanelMarathon;
+        view.Hearts.CopyTo(hearts, 0);
         kartaBig = new KartaBig(karta, Screens.PlayCard.Positions);
 
         var clips = PlaySounds.Build();

@@ -6,7 +6,8 @@ namespace Glaux.Game.Engine;
 public sealed partial class Alone_Games
 {
     /// <summary>(Re)starts the fade-in of the overall volume: +0.1 every 0.1 s, then exactly 1.</summary>
-    public void Hxoi_On() => ctx.Sequences.Start(this, nameof(Hxoi_On), FadeIn());
+    /// <remarks>The fade belongs to the sound, not to a game: the menu's reset of the game's sequences must not cut it short.</remarks>
+    public void Hxoi_On() => ctx.Sequences.Start(ctx.Audio, nameof(Hxoi_On), FadeIn());
 
     private IEnumerator FadeIn()
     {

@@ -8,7 +8,7 @@ public sealed partial class Alone_Games
     public void Tick()
     {
         var dt = ctx.Clock.DeltaTime;
-        if (isGameStarted && !isGamePaused)
+        if (IsGameUnderWay && !isGamePaused)
         {
             xronikoPausis += dt;
             if (ctx.Input.TouchBegan && xronikoPausis < idleTime)

@@ -7,10 +7,7 @@ public sealed partial class Alone_Games
     /// <summary>Starts the answer timer; the mode decides the seconds when extra time is active.</summary>
     public void StartTime(float seconds)
     {
-        float? t = isFastGame || isTimeGame || isMarathon ? (isExtraTime ? 20 : seconds)
-            : isEpitrapezio ? (isExtraTime ? 30 : seconds)
-            : isKidGame ? (isExtraTime ? 35 : seconds)
-            : null;
+        float? t = Rules.ExtraTimeSeconds is { } extra ? (isExtraTime ? extra : seconds) : null;
         if (t is { } value)
         {
             timer = value;

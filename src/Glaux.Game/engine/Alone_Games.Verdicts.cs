@@ -1,31 +1,16 @@
 using System.Collections;
 using Glaux.Game.Platform;
+using Glaux.Game.Progress;
 
 namespace Glaux.Game.Engine;
 
 // What a correct answer, a wrong one and a time-out do in a single-player game.
 public sealed partial class Alone_Games
 {
-    public const float FastAnswerSeconds = 1.75f;
+    public const float FastAnswerSeconds = ProgressRules.FastAnswerSeconds;
 
-    /// <summary>The points of a correct answer taken in t seconds; doubled when the correct answer is not shown after a miss.</summary>
-    public static int AnswerPoints(float t, bool trophyWon, bool showsCorrectAnswer)
-    {
-        int points;
-        if (t <= 0)
-        {
-            points = 0;
-        }
-        else if (t <= FastAnswerSeconds)
-        {
-            points = 275;
-        }
-        else
-        {
-            points = (int)Math.Round((trophyWon ? 200 : 100) - 2 * (double)t);
-        }
-        return showsCorrectAnswer ? points : points * 2;
-    }
+    public static int AnswerPoints(float t, bool trophyWon, bool showsCorrectAnswer) =>
+        ProgressRules.AnswerPoints(t, trophyWon, showsCorrectAnswer);
 
     public void IsCorrect()
     {
@@ -74,11 +59,10 @@ public sealed partial class Alone_Games
     /// <summary>Points go to the coins at once; the play screen's counter counts up to the new balance.</summary>
     private void CreditPoints(int points)
     {
-        var key = "cold" + userName;
-        var before = Store.GetInt(key);
-        Store.SetInt(key, before + points);
+        var before = ctx.Wallet.Coins(userName);
+        var after = ctx.Wallet.AddCoins(userName, points);
         currentGamePoints += points;
-        ctx.Sequences.Start(this, "CountCoins", CountUp(ctx.Get<Label>("info_Coins"), before, before + points));
+        ctx.Sequences.Start(this, "CountCoins", CountUp(ctx.Get<Label>("info_Coins"), before, after));
     }
 
     /// <summary>A label that counts from one number to another over half a second.</summary>
@@ -109,6 +93,8 @@ public sealed partial class Alone_Games
         StopTime();
         EndExtraTimeOnMiss();
         Off_ButtonsAnswers();
+        // As after a tap: the judged card's 50/50 is not to be spent; a second try turns it back on.
+        help50.Require<TouchArea>().Enabled = false;
         Miss(secondChance: isSecondChance, byTime: true);
     }
 

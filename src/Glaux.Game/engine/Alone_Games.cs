@@ -1,5 +1,6 @@
 using Glaux.Game.Platform;
 using Glaux.Game.Questions;
+using Glaux.Game.Shell;
 
 namespace Glaux.Game.Engine;
 
@@ -16,7 +17,11 @@ public sealed partial class Alone_Games
     {
         this.ctx = ctx;
         Store = ctx.Store;
+        Settings = new CardSettings(this, ctx.Store);
     }
+
+    /// <summary>The player's card settings, written to the store and these fields together.</summary>
+    public CardSettings Settings { get; }
 
     internal PreferenceStore Store { get; }
     internal GameContext Context => ctx;
@@ -25,8 +30,25 @@ public sealed partial class Alone_Games
     public string userName = "";
     public Status status = Status.INTRO;
 
-    // Mode: at most one is set; the reset clears all.
+    // Mode: at most one is set, by SetMode; the reset clears all.
     public bool isFastGame, isTimeGame, isMarathon, isKidGame, isEpitrapezio;
+
+    /// <summary>The mode in play, read from its flag.</summary>
+    public GameMode Mode => isFastGame ? GameMode.Fast : isTimeGame ? GameMode.Time : isMarathon ? GameMode.Marathon
+        : isKidGame ? GameMode.Kid : isEpitrapezio ? GameMode.Board : GameMode.None;
+
+    /// <summary>What the mode in play sets.</summary>
+    public ModeRules Rules => GameModes.Of(Mode);
+
+    /// <summary>The one place the mode flags are written: <see cref="GameMode.None"/> clears them all.</summary>
+    public void SetMode(GameMode mode)
+    {
+        isFastGame = mode == GameMode.Fast;
+        isTimeGame = mode == GameMode.Time;
+        isMarathon = mode == GameMode.Marathon;
+        isKidGame = mode == GameMode.Kid;
+        isEpitrapezio = mode == GameMode.Board;
+    }
 
     // Game life
     public bool isGameStarted, isGamePaused, isTelos_Paixnidiou, isFastQuit, isFirstQuestion;
@@ -110,8 +132,7 @@ public sealed partial class Alone_Games
     /// <summary>Flips the right-or-wrong card and stores the choice for the player.</summary>
     public void SwitchGameMode()
     {
-        isSostoLathos = !isSostoLathos;
-        Store.SetBool("isSostoLathos" + userName, isSostoLathos);
+        Settings.Set(CardSetting.RightOrWrong, !isSostoLathos);
     }
 
     public void Sleep_Never()

@@ -54,8 +54,7 @@ public sealed partial class Alone_Games
         var reward = (int)Math.Round(winPrices[stoxos] * 1000.0);
         playSounds[1].Play();
         ShowWinScore();
-        var coins = "cold" + userName;
-        Store.SetInt(coins, Store.GetInt(coins) + reward);
+        ctx.Wallet.AddCoins(userName, reward);
         if (text_winPrice is not null)
         {
             text_winPrice.Text = reward.ToString(CultureInfo.InvariantCulture);

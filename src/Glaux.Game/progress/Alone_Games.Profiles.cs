@@ -58,6 +58,30 @@ public sealed partial class Alone_Games
         ctx.Sequences.Stop(this, nameof(ProtesKarteles));
     }
 
+    /// <summary>A profile's button: that player goes to the menu, with the first-use notice on a first visit.</summary>
+    public void EnterAsChosenUser()
+    {
+        GetUserName();
+        if (userName.Length == 0)
+        {
+            return;
+        }
+        UI_set.Hide(ctx.Obj("kartela_LoadPlayer"));
+        DeikseMainMenu();
+        generalList.Delfis_On();
+        if (Store.GetInt(PlayerKeys.Of(PlayerKeys.FirstPopUp, userName)) == 0)
+        {
+            menuEffects.AfterMenuIsLoaded();
+        }
+    }
+
+    /// <summary>The new-player panel closed without a name: back to the choice of players.</summary>
+    public void Cancel_NewUser()
+    {
+        UI_set.Hide(ctx.Obj("kartela_NewPlayer"));
+        CheckForUsers();
+    }
+
     /// <summary>Opens the new-player panel, or says that three profiles exist already.</summary>
     public void UnhideKartela_NewUser()
     {
@@ -139,28 +163,23 @@ public sealed partial class Alone_Games
             return;
         }
         userName = label.Text;
-        musicManager.clipMusic = Math.Clamp(Store.GetInt("clipMusic" + userName), 0, musicManager.tracks.Length - 1);
+        musicManager.clipMusic = Math.Clamp(Store.GetInt(PlayerKeys.Of(PlayerKeys.MusicClip, userName)), 0, musicManager.tracks.Length - 1);
         for (var i = 1; i <= PlayerKeys.MaxPlayers; i++)
         {
             ctx.Obj($"hint_NewUser{i}").SetActive(false);
         }
 
-        var entries = Store.GetInt("eisodosXristi" + userName);
-        Store.SetInt("eisodosXristi" + userName, entries + 1);
+        var entries = Store.GetInt(PlayerKeys.Of(PlayerKeys.PlayerEntries, userName));
+        Store.SetInt(PlayerKeys.Of(PlayerKeys.PlayerEntries, userName), entries + 1);
         if (entries == 0)
         {
-            Store.SetBool("enableRemoveOnWrongAnswer" + userName, false);
+            Store.SetBool(PlayerKeys.Of(PlayerKeys.RemoveOnWrong, userName), false);
         }
 
-        isSostiNaFainetai = Store.GetBool("isSostiNaFainetai" + userName);
-        isPeristrefomeno = Store.GetBool("isPeristrefomeno" + userName);
-        isSyromeno = Store.GetBool("isSyromeno" + userName);
-        isTyping = Store.GetBool("isTyping" + userName);
-        isSostoLathos = Store.GetBool("isSostoLathos" + userName);
-        enableRemoveOnWrongAnswer = Store.GetBool("enableRemoveOnWrongAnswer" + userName);
+        Settings.Load();
 
-        var allSound = Store.GetBool("music_ON" + userName);
-        var music = Store.GetBool("alpha_ON" + userName);
+        var allSound = Store.GetBool(PlayerKeys.Of(PlayerKeys.SoundOn, userName));
+        var music = Store.GetBool(PlayerKeys.Of(PlayerKeys.MusicOn, userName));
         if (allSound)
         {
             Hxoi_On();

@@ -9,7 +9,7 @@ namespace Glaux.Game.Engine;
 // The end of a game: its results, its records and the score card; the records and totals panels.
 public sealed partial class Alone_Games
 {
-    public const int PointsPerCorrect = 33;
+    public const int PointsPerCorrect = ProgressRules.PointsPerCorrect;
 
     /// <summary>Work fields of the duration shown on the score card.</summary>
     public float min, sec, fraction;
@@ -39,32 +39,22 @@ public sealed partial class Alone_Games
         fraction = (float)(t * 10 % 10);
         StaticHelper.totalTime = string.Format(CultureInfo.InvariantCulture, "{0:00'}:{1:00''}", min, sec);
 
-        if (isFastGame)
+        if (Rules.BestTimeKey is { } bestKey)
         {
-            Save_TimeOfGame("bestXronos_Fast", xronosOfTheGame, true);
+            Save_TimeOfGame(bestKey, xronosOfTheGame, !Rules.LongestTimeWins);
         }
-        else if (isTimeGame)
+        if (isMarathon)
         {
-            Save_TimeOfGame("bestXronos_Time", xronosOfTheGame, true);
-        }
-        else if (isKidGame)
-        {
-            Save_TimeOfGame("bestXronos_Kid", xronosOfTheGame, true);
-        }
-        else if (isMarathon)
-        {
-            Save_TimeOfGame("bestXronos_Marathon", xronosOfTheGame, false);
-            if (Store.GetInt("Marathon_Best" + userName) < n)
+            if (Store.GetInt(PlayerKeys.Of(PlayerKeys.MarathonBest, userName)) < n)
             {
-                Store.SetInt("Marathon_Best" + userName, n);
+                Store.SetInt(PlayerKeys.Of(PlayerKeys.MarathonBest, userName), n);
             }
         }
 
         pontoi = GamePoints(n, t, synolikaTropaia, currentGamePoints);
         StaticHelper.totalMoney = pontoi.ToString(CultureInfo.InvariantCulture);
         // The answer points reached the balance during play already; they count once more here.
-        var coins = "cold" + userName;
-        Store.SetInt(coins, Store.GetInt(coins) + pontoi);
+        ctx.Wallet.AddCoins(userName, pontoi);
 
         if (scoreStatistics is { } card)
         {
@@ -77,16 +67,8 @@ public sealed partial class Alone_Games
         }
     }
 
-    /// <summary>The points of a game: 33 a correct answer less the seconds, times the trophies, plus the answer points.</summary>
-    public static int GamePoints(int correct, double seconds, int trophies, int answerPoints)
-    {
-        var points = (double)PointsPerCorrect * correct - seconds;
-        if (trophies >= 1)
-        {
-            points *= trophies;
-        }
-        return points > 0 ? (int)Math.Round(points, MidpointRounding.ToEven) + answerPoints : answerPoints;
-    }
+    public static int GamePoints(int correct, double seconds, int trophies, int answerPoints) =>
+        ProgressRules.GamePoints(correct, seconds, trophies, answerPoints);
 
     /// <summary>Keeps the better duration under <paramref name="saveString"/> + name: the smaller when <paramref name="isSmaller"/>, else the larger.</summary>
     public void Save_TimeOfGame(string saveString, float xronos, bool isSmaller)
@@ -102,9 +84,9 @@ public sealed partial class Alone_Games
     /// <summary>Run record of correct answers (not in the children's game): kept when longer, then its achievements.</summary>
     public void KeepRunRecord(int run)
     {
-        if (run > Store.GetInt("seri_sostes" + userName))
+        if (run > Store.GetInt(PlayerKeys.Of(PlayerKeys.RightRun, userName)))
         {
-            Store.SetInt("seri_sostes" + userName, run);
+            Store.SetInt(PlayerKeys.Of(PlayerKeys.RightRun, userName), run);
             RunRule(run);
         }
     }
@@ -112,18 +94,18 @@ public sealed partial class Alone_Games
     /// <summary>Run record of wrong answers: kept when longer.</summary>
     public void KeepWrongRunRecord(int run)
     {
-        if (run > Store.GetInt("seri_wrong" + userName))
+        if (run > Store.GetInt(PlayerKeys.Of(PlayerKeys.WrongRun, userName)))
         {
-            Store.SetInt("seri_wrong" + userName, run);
+            Store.SetInt(PlayerKeys.Of(PlayerKeys.WrongRun, userName), run);
         }
     }
 
     /// <summary>The fastest correct answer: a time above 0 and below the record replaces it.</summary>
     public void KeepFasterAnswer(float seconds)
     {
-        if (seconds > 0 && seconds < Store.GetFloat("fasterAnswer" + userName))
+        if (seconds > 0 && seconds < Store.GetFloat(PlayerKeys.Of(PlayerKeys.FastestAnswer, userName)))
         {
-            Store.SetFloat("fasterAnswer" + userName, seconds);
+            Store.SetFloat(PlayerKeys.Of(PlayerKeys.FastestAnswer, userName), seconds);
         }
     }
 
@@ -132,12 +114,12 @@ public sealed partial class Alone_Games
     {
         var texts = new[]
         {
-            Store.GetInt("seri_sostes" + userName).ToString(CultureInfo.InvariantCulture),
-            Duration(Store.GetFloat("bestXronos_Fast" + userName), true),
-            Duration(Store.GetFloat("bestXronos_Time" + userName), true),
-            Duration(Store.GetFloat("bestXronos_Marathon" + userName), true),
-            Duration(Store.GetFloat("bestXronos_Kid" + userName), true),
-            Duration(Store.GetFloat("fasterAnswer" + userName), false),
+            Store.GetInt(PlayerKeys.Of(PlayerKeys.RightRun, userName)).ToString(CultureInfo.InvariantCulture),
+            Duration(Store.GetFloat(PlayerKeys.Of(PlayerKeys.BestTimeFast, userName)), true),
+            Duration(Store.GetFloat(PlayerKeys.Of(PlayerKeys.BestTimeTime, userName)), true),
+            Duration(Store.GetFloat(PlayerKeys.Of(PlayerKeys.BestTimeMarathon, userName)), true),
+            Duration(Store.GetFloat(PlayerKeys.Of(PlayerKeys.BestTimeKid, userName)), true),
+            Duration(Store.GetFloat(PlayerKeys.Of(PlayerKeys.FastestAnswer, userName)), false),
         };
         for (var i = 0; i < Math.Min(texts.Length, infos_Money.Length); i++)
         {
@@ -166,7 +148,7 @@ public sealed partial class Alone_Games
         var modes = new[] { "totalFastGames", "totalTimeGames", "totalMarathonGames", "totalChildGames", "totalBoardGames" };
         var texts = new[]
         {
-            Store.GetInt("totalGames" + userName).ToString(CultureInfo.InvariantCulture),
+            Store.GetInt(PlayerKeys.Of(PlayerKeys.TotalGames, userName)).ToString(CultureInfo.InvariantCulture),
             myGames[FirstLargest(modes.Select(k => Store.GetInt(k + userName)).ToArray())],
             myKatigoriaName[FirstLargest(CategoryTrophies())],
             DistinctCorrectCount().ToString(CultureInfo.InvariantCulture),

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using Glaux.Game.Platform;
 using Glaux.Game.Questions;
+using Glaux.Game.Progress;
 
 namespace Glaux.Game.Engine;
 
@@ -31,7 +32,7 @@ public sealed partial class Alone_Games
         {
             return false;
         }
-        if (!isKidGame)
+        if (Rules.CountsTrophiesAndLevels)
         {
             CheckForNewLevel();
         }
@@ -41,7 +42,7 @@ public sealed partial class Alone_Games
             return false;
         }
         myInt[c] += 1;
-        if (isKidGame)
+        if (!Rules.CountsTrophiesAndLevels)
         {
             return false;
         }
@@ -49,11 +50,11 @@ public sealed partial class Alone_Games
         var p = WidgetPosition(c);
         if (myInt[c] == synolikesErotiseis_Katigorias)
         {
-            var key = "categoryTrophies" + userName;
+            var key = PlayerKeys.Of(PlayerKeys.CategoryTrophies, userName);
             var trophies = CategoryTrophies();
             trophies[c] += 1;
             Store.SetIntArray(key, trophies);
-            SaveTropaia(Store.GetInt("metallia" + userName) + 1);
+            SaveTropaia(Store.GetInt(PlayerKeys.Of(PlayerKeys.Medals, userName)) + 1);
             myIntDraft[c] = synolikesErotiseis_Katigorias;
             myInt[c] = 0;
             tropaiaInfoSetColor(Color4.White, p);
@@ -72,7 +73,7 @@ public sealed partial class Alone_Games
     /// <summary>The player's trophies per category position, always fourteen entries.</summary>
     private int[] CategoryTrophies()
     {
-        var stored = Store.GetIntArray("categoryTrophies" + userName);
+        var stored = Store.GetIntArray(PlayerKeys.Of(PlayerKeys.CategoryTrophies, userName));
         if (stored.Length == Categories.Count)
         {
             return stored;
@@ -89,58 +90,25 @@ public sealed partial class Alone_Games
         {
             tropaiaMenu.Text = trophies.ToString(CultureInfo.InvariantCulture);
         }
-        Store.SetInt("metallia" + userName, trophies);
-        var upTo = trophies switch
-        {
-            >= 7 and <= 14 => 12,
-            >= 15 and <= 29 => 13,
-            >= 30 and <= 74 => 14,
-            >= 75 and <= 99 => 15,
-            >= 100 and <= 149 => 16,
-            _ => 11,
-        };
-        Grant(12, upTo);
+        Store.SetInt(PlayerKeys.Of(PlayerKeys.Medals, userName), trophies);
+        Grant(12, ProgressRules.MedalAchievementsUpTo(trophies));
     }
 
     /// <summary>One more correct answer towards the next level; every tenth raises it (achievements 7 to 11).</summary>
     public void CheckForNewLevel()
     {
-        var a = Store.GetInt("checkForNewLevel" + userName);
-        if (a <= 9)
-        {
-            a += 1;
-            Store.SetInt("checkForNewLevel" + userName, a);
-        }
-        var b = Store.GetInt("level" + userName);
-        if (a == 10)
-        {
-            Store.SetInt("checkForNewLevel" + userName, 0);
-            b += 1;
-            Store.SetInt("level" + userName, b);
-        }
-        var upTo = b switch
-        {
-            >= 5 and <= 14 => 7,
-            >= 15 and <= 34 => 8,
-            >= 35 and <= 74 => 9,
-            >= 75 and <= 149 => 10,
-            >= 150 and <= 299 => 11,
-            _ => 6,
-        };
-        Grant(7, upTo);
+        var countedKey = PlayerKeys.Of(PlayerKeys.CheckForNewLevel, userName);
+        var levelKey = PlayerKeys.Of(PlayerKeys.Level, userName);
+        var (counted, level) = ProgressRules.LevelStep(Store.GetInt(countedKey), Store.GetInt(levelKey));
+        Store.SetInt(countedKey, counted);
+        Store.SetInt(levelKey, level);
+        Grant(7, ProgressRules.LevelAchievementsUpTo(level));
     }
 
     /// <summary>The run achievements (0 to 2) for a new record run of correct answers.</summary>
     public void RunRule(int run)
     {
-        var upTo = run switch
-        {
-            >= 10 and <= 24 => 0,
-            >= 25 and <= 49 => 1,
-            >= 50 and <= 99 => 2,
-            _ => -1,
-        };
-        Grant(0, upTo);
+        Grant(0, ProgressRules.RunAchievementsUpTo(run));
     }
 
     /// <summary>Grants the achievements from <paramref name="first"/> to <paramref name="last"/>; none when last is lower.</summary>
@@ -158,17 +126,13 @@ public sealed partial class Alone_Games
     /// </summary>
     public void ModeRule()
     {
-        var (id, key, before, achievement) =
-            isFastGame ? (0, "totalFastGames", 29, 18)
-            : isTimeGame ? (1, "totalTimeGames", 24, 20)
-            : isMarathon ? (2, "totalMarathonGames", 19, 17)
-            : isKidGame ? (3, "totalChildGames", 9, 19)
-            : (-1, "", 0, 0);
-        if (id < 0)
+        var rules = Rules;
+        if (rules.TotalKey is not { } key)
         {
             return;
         }
-        Store.SetInt("totalGames" + userName, Store.GetInt("totalGames" + userName) + 1);
+        var (id, before, achievement) = (rules.GameId, rules.AchievementAfter, rules.Achievement);
+        Store.SetInt(PlayerKeys.Of(PlayerKeys.TotalGames, userName), Store.GetInt(PlayerKeys.Of(PlayerKeys.TotalGames, userName)) + 1);
         Progress.StaticHelper.gameID = id;
         var count = Store.GetInt(key + userName);
         Store.SetInt(key + userName, count + 1);
@@ -181,9 +145,9 @@ public sealed partial class Alone_Games
     /// <summary>A board game was won, by whichever seat: it counts for the profile in use (achievement 21 at the 15th to 19th).</summary>
     public void BoardRule()
     {
-        var before = Store.GetInt("totalBoardGames" + userName);
-        Store.SetInt("totalBoardGames" + userName, before + 1);
-        Store.SetInt("totalGames" + userName, Store.GetInt("totalGames" + userName) + 1);
+        var before = Store.GetInt(PlayerKeys.Of(PlayerKeys.TotalBoardGames, userName));
+        Store.SetInt(PlayerKeys.Of(PlayerKeys.TotalBoardGames, userName), before + 1);
+        Store.SetInt(PlayerKeys.Of(PlayerKeys.TotalGames, userName), Store.GetInt(PlayerKeys.Of(PlayerKeys.TotalGames, userName)) + 1);
         if (before is >= 14 and <= 18)
         {
             Kataktisi_Achievement(21);

@@ -99,7 +99,8 @@ public sealed partial class Alone_Games
         yield return Wait.Seconds(1.2);
         chosenCategory = "";
         var panel = Chooser;
-        panel.SetActive(true);
+        // It grows in as the other panels do: shown at its hidden scale it could not be seen or tapped.
+        UI_set.Show(panel);
         var fade = panel.Require<TweenAlpha>();
         fade.ResetToBeginning();
         fade.PlayForward();

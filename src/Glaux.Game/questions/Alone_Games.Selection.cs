@@ -25,8 +25,10 @@ public sealed partial class Alone_Games
     }
 
     /// <summary>
-    /// Takes the player's correctly answered lines out of the pool, category by category, wherever
-    /// more than ten unanswered lines would remain. Linear: one mask per line, one set of the history.
+    /// Takes the player's correctly answered lines out of the pool, category by category in table
+    /// order, wherever more than ten unanswered lines would remain. A category's total is counted on
+    /// the pool as the categories before it have left it, so a line of two categories that one of
+    /// them removed no longer counts for the other. One mask per line; the totals follow each removal.
     /// </summary>
     public void Check_Questions_InEvery_Category_To_Remove_FromGamePlay()
     {
@@ -35,13 +37,6 @@ public sealed partial class Alone_Games
         {
             return;
         }
-        var poolMasks = new int[list_AllQuestions.Count];
-        var total = new int[Categories.Count];
-        for (var i = 0; i < poolMasks.Length; i++)
-        {
-            poolMasks[i] = CategoryIndex.Mask(list_AllQuestions[i]);
-            AddTo(total, poolMasks[i]);
-        }
         var answered = new int[Categories.Count];
         var historySet = new HashSet<string>(StringComparer.Ordinal);
         foreach (var line in history)
@@ -49,28 +44,61 @@ public sealed partial class Alone_Games
             AddTo(answered, CategoryIndex.Mask(line));
             historySet.Add(line);
         }
-        var pruned = 0;
-        for (var c = 0; c < Categories.Count; c++)
+        var count = list_AllQuestions.Count;
+        var masks = new int[count];
+        var total = new int[Categories.Count];
+        var answeredLines = new List<int>();
+        for (var i = 0; i < count; i++)
         {
-            if (total[c] - answered[c] > PruneThreshold)
+            masks[i] = CategoryIndex.Mask(list_AllQuestions[i]);
+            AddTo(total, masks[i]);
+            if (masks[i] != 0 && historySet.Contains(list_AllQuestions[i]))
             {
-                pruned |= 1 << c;
+                answeredLines.Add(i);
             }
         }
-        if (pruned == 0)
+        var removed = new bool[count];
+        var any = false;
+        for (var c = 0; c < Categories.Count; c++)
+        {
+            if (total[c] - answered[c] <= PruneThreshold)
+            {
+                continue;
+            }
+            foreach (var i in answeredLines)
+            {
+                if (!removed[i] && (masks[i] & (1 << c)) != 0)
+                {
+                    removed[i] = true;
+                    any = true;
+                    SubtractFrom(total, masks[i]);
+                }
+            }
+        }
+        if (!any)
         {
             return;
         }
-        var kept = new List<string>(list_AllQuestions.Count);
-        for (var i = 0; i < poolMasks.Length; i++)
+        var kept = new List<string>(count);
+        for (var i = 0; i < count; i++)
         {
-            var line = list_AllQuestions[i];
-            if ((poolMasks[i] & pruned) == 0 || !historySet.Contains(line))
+            if (!removed[i])
             {
-                kept.Add(line);
+                kept.Add(list_AllQuestions[i]);
             }
         }
         list_AllQuestions = kept;
+    }
+
+    private static void SubtractFrom(int[] counts, int mask)
+    {
+        for (var c = 0; mask != 0; c++, mask >>= 1)
+        {
+            if ((mask & 1) != 0)
+            {
+                counts[c]--;
+            }
+        }
     }
 
     private static void AddTo(int[] counts, int mask)
@@ -85,8 +113,7 @@ public sealed partial class Alone_Games
     }
 
     /// <summary>The game's default count for a count of 14 or less.</summary>
-    public int DefaultCount(int count) => count > 14 ? count
-        : isTimeGame ? 30 : isMarathon ? 50 : isFastGame ? 15 : isKidGame ? 20 : 30;
+    public int DefaultCount(int count) => count > 14 ? count : Rules.DefaultQuestions;
 
     /// <summary>Builds the game list of the mode for that many questions.</summary>
     public void ErotiseisPaixnidiou(int count)
@@ -149,9 +176,9 @@ public sealed partial class Alone_Games
         }
         ResetTropaiWidgetColor();
         var code = current_typeKatigorias;
+        // The whole field "=code=": a bare ending "code=" would take "tech=" lines along with "ch".
         var marker = QuestionLine.Marker(code);
-        var ending = code + "=";
-        var removed = questionsInGame.Where(l => l.EndsWith(ending, StringComparison.Ordinal) || l.Contains(marker, StringComparison.Ordinal)).ToList();
+        var removed = questionsInGame.Where(l => l.Contains(marker, StringComparison.Ordinal)).ToList();
         Listes.afairese(questionsInGame, removed);
         var position = Categories.IndexOf(code);
         if (position >= 0 && TrophyInfo(position) is not null)

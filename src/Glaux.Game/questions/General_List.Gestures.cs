@@ -1,5 +1,6 @@
 using Glaux.Game.Platform;
 using Glaux.Game.Shell;
+using Glaux.Game.Progress;
 
 namespace Glaux.Game.Questions;
 
@@ -26,7 +27,7 @@ public sealed partial class General_List
             return;
         }
         var settings = ctx.Settings;
-        var key = "tapsPlousios" + alonGames.userName;
+        var key = PlayerKeys.Of(PlayerKeys.RichTaps, alonGames.userName);
         if (ctx.Store.GetInt(key) == settings.RichUsedMarker)
         {
             if (UIEvent.Current?.Get<TouchArea>() is { } touch)
@@ -50,8 +51,7 @@ public sealed partial class General_List
             return;
         }
         alonGames.playSounds[1].Play();
-        var coins = "cold" + alonGames.userName;
-        ctx.Store.SetInt(coins, ctx.Store.GetInt(coins) + 50000);
+        ctx.Wallet.AddCoins(alonGames.userName, 50000);
         menuEffects.ShowCoins();
         menuEffects.ShowAlertPopup(SecretTitle, "Κέρδισες 50.000 γλαύκες!!!");
         ctx.Store.SetInt(key, settings.RichUsedMarker);

@@ -102,7 +102,7 @@ public static class GameServicesScreens
         };
         foreach (var (close, panel) in new[] { ("butt_CloseLeaderboards", boards), ("butt_ClosePlatformAchievements", achievements) })
         {
-            ctx.Get<TouchArea>(close).OnTap = () =>
+            ctx.Get<TouchArea>(close).Tapped += () =>
             {
                 UI_set.Hide(panel);
                 fog.SetActive(false);

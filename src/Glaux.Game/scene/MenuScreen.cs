@@ -36,7 +36,7 @@ public static class MenuScreen
         var medals = bar.AddChild("medals", 140, 0);
         medals.AddChild("cup", -34, 0).Add(new Sprite { Size = new Vector2(34, 34), Shape = SpriteShape.Icon, Icon = "cup", Color = Theme.Gold, Depth = Theme.DepthPanel + 2 });
         Ui.Text(medals, "tropaiaMenu", "0", 10, 0, 24, Theme.Text, TextAlign.Left, 60, bold: true);
-        var badge = bar.AddChild("badge", 268, 0);
+        var badge = bar.AddChild("coinBadge", 268, 0);
         badge.Add(new Sprite { Size = new Vector2(190, 52), Color = Theme.PanelDeep, Radius = 26, Outline = Theme.Gold, OutlineWidth = 1.5f, Depth = Theme.DepthPanel + 1 });
         // The owl hides a gesture: it takes taps without showing that it does.
         var owl = badge.AddChild("coinOwl", -66, 0);

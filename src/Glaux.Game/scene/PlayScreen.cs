@@ -84,6 +84,11 @@ public static class PlayScreen
     {
         var overlay = ui.AddChild("pauseLayer");
         overlay.Layer = 3;
+        // The game under the pause is dimmed and out of reach, as behind every modal panel.
+        var fog = overlay.AddChild("pauseFog");
+        fog.Add(new Sprite { Size = new Vector2(Platform.Scene.Width, Platform.Scene.Height), Color = Theme.Fog, Depth = Theme.DepthOverlay - 1 });
+        fog.Add(new TouchArea { Feedback = false });
+        fog.SetActive(false);
         var pause = Ui.Panel(overlay, "pausePanel", 0, 0, 520, 300, Theme.Panel, Theme.DepthOverlay);
         pause.Add(new TweenAlpha { From = 0f, To = 1f, Duration = 0.3f });
         Ui.Text(pause, "title", "ΠΑΥΣΗ", 0, 80, 44, Theme.Gold, bold: true, depth: Theme.DepthOverlay + 2);

@@ -26,7 +26,7 @@ public sealed class Autoplay(GameHost host, double thinkSeconds = 1.2, double ac
         }
         nextMove = host.Clock.Time + thinkSeconds;
         var c = host.Controller;
-        var live = host.LiveAreas().Select(t => t.Owner.Name).ToHashSet();
+        var live = host.TappableAreas().Select(t => t.Owner.Name).ToHashSet();
 
         if (host.Menu.IsAlertShowing)
         {
@@ -62,7 +62,7 @@ public sealed class Autoplay(GameHost host, double thinkSeconds = 1.2, double ac
         }
         else if (live.Contains("butt_BackFromKatigories") && c.lista_Epilegmenon_Katigorion.Count < 5)
         {
-            var free = host.Controller.enabledToggles.Where(t => !t.IsOn && t.Owner.Get<TouchArea>()!.IsLive).ToList();
+            var free = host.Controller.enabledToggles.Where(t => !t.IsOn && host.CanTap(t.Owner.Name)).ToList();
             if (free.Count > 0)
             {
                 host.Tap(free[random.Next(free.Count)].Owner.Name);

@@ -59,6 +59,9 @@ public sealed class Kamera_Manager
         d.RenderingQuality = d.ProcessorCount <= 2 || d.MemoryMb < 2048 ? 1 : d.ProcessorCount <= 4 ? 3 : 5;
     }
 
+    /// <summary>Flies to a mode's place (the modes' table names it).</summary>
+    public void MoveKameraTo(int place) => FlyTo(place);
+
     public void MoveKameraToTime() => FlyTo(0);
     public void MoveKameraToMarathon() => FlyTo(1);
     public void MoveKameraToKid() => FlyTo(2);

@@ -1,4 +1,5 @@
 using Glaux.Game.Engine;
+using Glaux.Game.Progress;
 
 namespace Glaux.Game.Shell;
 
@@ -51,12 +52,12 @@ public sealed partial class Menu_Effects
         var values = new (string Board, long Value)[]
         {
             (score_sostes_apantiseis, aloneGames.DistinctCorrectCount()),
-            (score_epipedo_gnosis, store.GetInt("level" + name)),
-            (score_tropaia, store.GetInt("metallia" + name)),
-            (score_plousioteros, store.GetInt("cold" + name)),
-            (score_synexomenes_sostes, store.GetInt("seri_sostes" + name)),
-            (score_synolika_paixnidia, store.GetInt("totalGames" + name)),
-            (score_marathonognostis, store.GetInt("Marathon_Best" + name)),
+            (score_epipedo_gnosis, store.GetInt(PlayerKeys.Of(PlayerKeys.Level, name))),
+            (score_tropaia, store.GetInt(PlayerKeys.Of(PlayerKeys.Medals, name))),
+            (score_plousioteros, ctx.Wallet.Coins(name)),
+            (score_synexomenes_sostes, store.GetInt(PlayerKeys.Of(PlayerKeys.RightRun, name))),
+            (score_synolika_paixnidia, store.GetInt(PlayerKeys.Of(PlayerKeys.TotalGames, name))),
+            (score_marathonognostis, store.GetInt(PlayerKeys.Of(PlayerKeys.MarathonBest, name))),
         };
         foreach (var (board, value) in values)
         {

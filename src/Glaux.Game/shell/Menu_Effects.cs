@@ -51,8 +51,8 @@ public sealed partial class Menu_Effects(GameContext ctx)
         isInMenu = true;
         aloneGames.SetStatus(Status.MENU);
         aloneGames.Sleep_FromUser();
-        eisodoiMenu = ctx.Store.GetInt("eisodosStoMenu" + Name) + 1;
-        ctx.Store.SetInt("eisodosStoMenu" + Name, eisodoiMenu);
+        eisodoiMenu = ctx.Store.GetInt(PlayerKeys.Of(PlayerKeys.MenuEntries, Name)) + 1;
+        ctx.Store.SetInt(PlayerKeys.Of(PlayerKeys.MenuEntries, Name), eisodoiMenu);
         if (remindersMenu[4].ActiveSelf || remindersMenu[5].ActiveSelf)
         {
             ctx.Sequences.Stop(this, nameof(Xeri));
@@ -73,12 +73,12 @@ public sealed partial class Menu_Effects(GameContext ctx)
             }
         }
         ShowHints(eisodoiMenu);
-        tropaiaMenu.Text = ctx.Store.GetInt("metallia" + Name).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        tropaiaMenu.Text = ctx.Store.GetInt(PlayerKeys.Of(PlayerKeys.Medals, Name)).ToString(System.Globalization.CultureInfo.InvariantCulture);
         playerName.Text = Name;
         ShowCoins();
-        var level = ctx.Store.GetInt("level" + Name);
+        var level = ctx.Store.GetInt(PlayerKeys.Of(PlayerKeys.Level, Name));
         playerLevel.Text = level.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        levelFill.Value = ctx.Store.GetInt("checkForNewLevel" + Name) / 10f;
+        levelFill.Value = ctx.Store.GetInt(PlayerKeys.Of(PlayerKeys.CheckForNewLevel, Name)) / 10f;
         brainColor.Color = levelColor[LevelColourIndex(level)];
         mainMenu.SetActive(true);
         ctx.Sequences.Stop(this, "MenuAway");
@@ -179,7 +179,7 @@ public sealed partial class Menu_Effects(GameContext ctx)
     {
         aloneGames.SetStatus(Status.NEW_GAME_PANEL);
         menuGames.SetActive(true);
-        var best = ctx.Store.GetInt("Marathon_Best" + Name);
+        var best = ctx.Store.GetInt(PlayerKeys.Of(PlayerKeys.MarathonBest, Name));
         best_Marathon.Text = best > 0 ? best.ToString(System.Globalization.CultureInfo.InvariantCulture) : "";
         UI_set.Show(menuGames);
         // The main buttons step aside while the modes are chosen.
@@ -265,9 +265,15 @@ public sealed partial class Menu_Effects(GameContext ctx)
             }
             isReminderOn = false;
         }
+        // The back key does what the quit button or the confirmation's "no" would, and only where a
+        // player could press them: not through a panel or a popup that covers them.
         if (ctx.Input.BackPressed && isInMenu)
         {
-            popUp_QuitGame.SetActive(!popUp_QuitGame.ActiveSelf);
+            var control = popUp_QuitGame.ActiveSelf ? "butt_QuitNo" : "butt_Quit";
+            if (UiReach.CanTap(ctx.Scene.Ui, ctx.Get<TouchArea>(control)))
+            {
+                popUp_QuitGame.SetActive(!popUp_QuitGame.ActiveSelf);
+            }
         }
     }
 
@@ -277,11 +283,11 @@ public sealed partial class Menu_Effects(GameContext ctx)
     public void AfterMenuIsLoaded()
     {
         ShowAlertPopup(appData.FindTerm_text("infoPopUp"), 12f, Color4.Grey, Color4.Black, tapHide: true, showFog: true);
-        ctx.Store.SetInt("firstPopUp" + Name, 1);
+        ctx.Store.SetInt(PlayerKeys.Of(PlayerKeys.FirstPopUp, Name), 1);
     }
 
     /// <summary>The menu's coin label shows the current player's balance.</summary>
-    public void ShowCoins() => playerCold.Text = ctx.Store.GetInt("cold" + Name).ToString("N0", Numbers.Greek);
+    public void ShowCoins() => playerCold.Text = ctx.Wallet.Coins(Name).ToString("N0", Numbers.Greek);
 
     /// <summary>Switches the interface texts between Greek and English.</summary>
     public void SetLanguange()

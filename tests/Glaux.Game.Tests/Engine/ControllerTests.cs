@@ -124,14 +124,17 @@ public class ControllerTests
     [Fact]
     public void Losing_focus_and_quitting_save_the_answers_of_the_game_in_progress_once()
     {
-        using var g = new TestGame();
+        using var g = Play.Started();
         var c = g.Host.Controller;
-        c.userName = "Ν";
-        c.player_Correct = ["Σ;=1=2=3=4=1=e="];
-        c.player_Wrong = ["Λ;=1=2=3=4=1=a="];
+        var right = c.questionsInGame[c.lineIndex];
+        Play.AnswerRight(g);
+        Play.ToNext(g);
+        var wrong = c.questionsInGame[c.lineIndex];
+        Play.AnswerWrong(g);
+        Play.ToNext(g);
         g.Host.OnFocusLost();
         g.Host.OnQuit();
-        Assert.Equal(["Σ;=1=2=3=4=1=e="], g.Host.Store.GetStringArray("correctAnswersΝ"));
-        Assert.Equal(["Λ;=1=2=3=4=1=a="], g.Host.Store.GetStringArray("wrongAnswersΝ"));
+        Assert.Equal([right], g.Host.Store.GetStringArray("correctAnswersΠ"));
+        Assert.Equal([wrong], g.Host.Store.GetStringArray("wrongAnswersΠ"));
     }
 }

@@ -6,6 +6,25 @@ namespace Glaux.Game.Tests.Engine;
 public class HelpTests
 {
     [Fact]
+    public void On_the_right_or_wrong_card_the_extra_time_icon_goes_out_when_a_miss_ends_extra_time()
+    {
+        using var g = Play.Started(beforeStart: g =>
+        {
+            g.Host.Store.SetBool("isSostoLathosΠ", true);
+            g.Host.Store.SetBool("extraTimesoldΠ", true);
+        });
+        var c = g.Host.Controller;
+        var icon = g.Host.Find<Sprite>("icon_ExtraTime")!;
+        var unlit = icon.Owner.Require<TweenColor>().From;
+        Assert.True(c.isExtraTime);
+        Assert.NotEqual(unlit, icon.Color);
+        g.Host.Tap(c.isSostoLathosAnswerCorrect ? "butt_Lathos" : "butt_Sosto");
+        Play.ToNext(g);
+        Assert.False(c.isExtraTime);
+        Assert.Equal(unlit, icon.Color);
+    }
+
+    [Fact]
     public void A_bought_fifty_fifty_leaves_the_correct_answer_and_one_other()
     {
         using var g = Play.Started(beforeStart: g => g.Host.Store.SetBool("50/50soldΠ", true), seed: 5);

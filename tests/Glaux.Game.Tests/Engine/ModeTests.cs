@@ -150,7 +150,7 @@ public class ModeTests
             Play.ToNext(g);
         }
         g.Host.Tap("button_Exit");
-        g.Host.Tap("button_Yes");
+        g.Host.TapWhenReady("button_Yes");
         Assert.True(c.isFastQuit);
         Assert.True(g.Host.RunUntil(() => c.status == Status.MENU && !c.isFastQuit, 10));
         Assert.Equal(5, g.Host.Store.GetStringArray("correctAnswersΠ").Length);

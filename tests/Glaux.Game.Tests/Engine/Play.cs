@@ -38,7 +38,7 @@ public static class Play
         g.CreateProfile("Π");
         beforeStart?.Invoke(g);
         g.Host.Tap("butt_User1");
-        g.Host.Menu.HideAlert();
+        g.DismissAlert();
         g.Host.Advance(0.5);
         g.Host.Tap("butt_MainPlay");
         g.Host.Advance(0.5);

@@ -16,7 +16,7 @@ public class ServicesTests
         gs.SignIn(results.Add);
         gs.ReportScore(12, "lb_streak", results.Add);
         gs.ReportScore(7, "lb_streak", results.Add);
-        gs.ReportProgress("ach_level5", 100, results.Add);
+        gs.ReportProgress("ach[level5]", 100, results.Add);
         gs.FailReports = true;
         gs.ReportScore(99, "lb_streak", results.Add);
         Assert.Empty(results);
@@ -24,7 +24,7 @@ public class ServicesTests
         Assert.Equal([false, true, true, true, true, false], results);
         Assert.Equal(12, gs.BestScore("lb_streak", "Αθηνά"));
         Assert.Null(gs.BestScore("lb_streak", "άλλος"));
-        Assert.Equal(100, gs.AchievementProgress("ach_level5", "Αθηνά"));
+        Assert.Equal(100, gs.AchievementProgress("ach[level5]", "Αθηνά"));
         Assert.Equal(0, store.Count);
     }
 

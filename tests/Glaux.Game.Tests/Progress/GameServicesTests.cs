@@ -23,17 +23,17 @@ public class GameServicesTests
         store.SetInt("totalGamesΑθηνά", 30);
         store.SetInt("Marathon_BestΑθηνά", 44);
         store.SetStringArray("correctAnswersΑθηνά", [.. Bank.Lines("e", 5), .. Bank.Lines("ch", 3)]);
-        store.SetBool("ach_level5Αθηνά", true);
+        store.SetBool("ach[level5]Αθηνά", true);
 
         menu.SignInToGameServices();
         Assert.False(menu.isAuthenticated);
         g.Host.Advance(2.0 / 60);
 
         Assert.True(menu.isAuthenticated);
-        Assert.True(store.GetBool("ach_level5Αθηνάposted"));
-        Assert.False(store.GetBool("ach_level15Αθηνάposted"));
+        Assert.True(store.GetBool("ach[level5]Αθηνάposted"));
+        Assert.False(store.GetBool("ach[level15]Αθηνάposted"));
         var gs = Platform(g);
-        Assert.Equal(100, gs.AchievementProgress("ach_level5", Name));
+        Assert.Equal(100, gs.AchievementProgress("ach[level5]", Name));
         long?[] reported = [.. menu.Leaderboards().Select(b => gs.BestScore(b, Name))];
         Assert.Equal([5, 6, 9, 4321, 12, 44, 30], reported);
     }
@@ -57,15 +57,15 @@ public class GameServicesTests
         Assert.True(g.Host.Menu.isAuthenticated);
         g.Host.Controller.Kataktisi_Achievement(12);
         g.Host.Advance(2.0 / 60);
-        Assert.True(store.GetBool("ach_trophies7Αθηνά"));
-        Assert.False(store.GetBool("ach_trophies7Αθηνάposted"));
+        Assert.True(store.GetBool("ach[trophies7]Αθηνά"));
+        Assert.False(store.GetBool("ach[trophies7]Αθηνάposted"));
 
         gs.FailReports = false;
         g.Host.Controller.Kataktisi_Achievement(13);
         g.Host.Advance(2.0 / 60);
-        Assert.True(store.GetBool("ach_trophies7Αθηνάposted"));
-        Assert.True(store.GetBool("ach_trophies15Αθηνάposted"));
-        Assert.True(gs.IsUnlocked("ach_trophies15", Name));
+        Assert.True(store.GetBool("ach[trophies7]Αθηνάposted"));
+        Assert.True(store.GetBool("ach[trophies15]Αθηνάposted"));
+        Assert.True(gs.IsUnlocked("ach[trophies15]", Name));
     }
 
     [Fact]
@@ -76,15 +76,15 @@ public class GameServicesTests
         var store = g.Host.Store;
         menu.isAuthenticated = true;
         Platform(g).SignIn(static _ => { });
-        store.SetBool("ach_streak10Αθηνά", true);
-        store.SetBool("ach_board15Αθηνά", true);
+        store.SetBool("ach[streak10]Αθηνά", true);
+        store.SetBool("ach[board15]Αθηνά", true);
         menu.ola_Ta_Katorthomata = [.. menu.ola_Ta_Katorthomata.Take(3), "platform_extra_0"];
         menu.ola_Ta_Katorthomata[0] = "platform_streak10";
         menu.Post_Katorthomata();
         g.Host.Advance(2.0 / 60);
         Assert.True(Platform(g).IsUnlocked("platform_streak10", Name));
-        Assert.True(store.GetBool("ach_streak10Αθηνάposted"));
-        Assert.False(store.GetBool("ach_board15Αθηνάposted"));
+        Assert.True(store.GetBool("ach[streak10]Αθηνάposted"));
+        Assert.False(store.GetBool("ach[board15]Αθηνάposted"));
     }
 
     [Fact]
@@ -93,8 +93,8 @@ public class GameServicesTests
         using var g = InMenu();
         g.Host.Internet.isInWeb = false;
         g.Host.Find<SceneObject>("kartela_GameServices")!.SetActive(true);
-        g.Host.Tap("butt_Leaderboards");
-        g.Host.Tap("butt_PlatformAchievements");
+        g.TapInSidePanel("butt_Leaderboards");
+        g.TapInSidePanel("butt_PlatformAchievements");
         g.Host.Advance(2.0 / 60);
         Assert.Equal(appData.FindTerm_text("internetOFF"), g.Host.Menu.ToastText);
         Assert.True(g.Host.Menu.IsToastShowing);
@@ -116,14 +116,14 @@ public class GameServicesTests
         gs.ProfileSource = () => g.Host.Controller.userName;
 
         g.Host.Find<SceneObject>("kartela_GameServices")!.SetActive(true);
-        g.Host.Tap("butt_Leaderboards");
+        g.TapInSidePanel("butt_Leaderboards");
         g.Host.Advance(2.0 / 60);
         Assert.True(g.Host.Menu.isAuthenticated);
         Assert.Equal(0, gs.ShowLeaderboardsCount);
         Assert.False(Shown(g, "kartela_Leaderboards"));
         Assert.Equal(2500, gs.BestScore(g.Host.Menu.score_plousioteros, Name));
 
-        g.Host.Tap("butt_Leaderboards");
+        g.TapInSidePanel("butt_Leaderboards");
         Assert.Equal(1, gs.ShowLeaderboardsCount);
         Assert.True(Shown(g, "kartela_Leaderboards"));
         var rich = g.Host.Find<SceneObject>("leaderboard_3")!;
@@ -134,7 +134,7 @@ public class GameServicesTests
         Assert.False(rich.Find("entry_2")!.ActiveSelf);
         Assert.False(rich.Find("empty")!.ActiveSelf);
 
-        g.Host.Tap("butt_CloseLeaderboards");
+        g.Host.TapWhenReady("butt_CloseLeaderboards");
         g.Host.Advance(0.5);
         Assert.False(Shown(g, "kartela_Leaderboards"));
     }
@@ -151,7 +151,7 @@ public class GameServicesTests
         g.Host.Advance(2.0 / 60);
 
         g.Host.Find<SceneObject>("kartela_GameServices")!.SetActive(true);
-        g.Host.Tap("butt_PlatformAchievements");
+        g.TapInSidePanel("butt_PlatformAchievements");
         Assert.Equal(1, gs.ShowAchievementsCount);
         Assert.True(Shown(g, "kartela_PlatformAchievements"));
         var rows = Enumerable.Range(0, 22).Select(i => g.Host.Find<SceneObject>($"platformAchievement_{i}")!).ToArray();

@@ -23,7 +23,7 @@ internal static class Player
         g.Host.Tap("butt_User1");
         g.Host.Advance(0.1);
         platform.FailSignIn = false;
-        g.Host.Menu.HideAlert();
+        g.DismissAlert();
         return g;
     }
 
@@ -32,7 +32,7 @@ internal static class Player
     {
         var c = g.Host.Controller;
         g.Host.Find<SceneObject>("playScreen")!.SetActive(true);
-        c.isFastGame = true;
+        c.SetMode(GameMode.Fast);
         c.lista_Epilegmenon_Katigorion = [.. Five];
         c.synolikesErotiseis_Katigorias = 3;
         c.tropaiaInfoResetColor();

@@ -39,7 +39,7 @@ public class ProfileTests
         Assert.Equal(["Αθηνά", "Νίκος", "Ελένη"], Names(g));
         Assert.Equal(["Αθηνά", "Νίκος", "Ελένη"], [ButtonName(g, 0), ButtonName(g, 1), ButtonName(g, 2)]);
 
-        g.Host.Tap("butt_NewUser");
+        g.Host.TapWhenReady("butt_NewUser");
         g.Host.Advance(0.5);
         Assert.False(Shown(g, "kartela_NewPlayer"));
         Assert.Equal("ΝΕΟΣ ΧΡΗΣΤΗΣ", Title(g));
@@ -62,9 +62,9 @@ public class ProfileTests
         g.WaitForProfilePanels();
         g.CreateProfile("Αθηνά");
         var keys = g.Host.Store.Count;
-        g.Host.Tap("butt_NewUser");
+        g.Host.TapWhenReady("butt_NewUser");
         g.Host.Type("userInput", name);
-        g.Host.Tap("butt_OK_NewUser");
+        g.Host.TapWhenReady("butt_OK_NewUser");
         Assert.Equal(error, g.Host.Find<Label>("error_Label")!.Text);
         Assert.True(Shown(g, "error_Label"));
         Assert.False(Shown(g, "userInput"));
@@ -115,6 +115,7 @@ public class ProfileTests
         Assert.False(Shown(g, "kartela_LoadPlayer"));
         Assert.Equal(1f, g.Host.Context.Audio.ListenerVolume, 3);
 
+        g.DismissAlert();
         g.Host.Tap("butt_ChangeUser");
         g.Host.Advance(1);
         store.SetBool("enableRemoveOnWrongAnswerΕλένη", true);
@@ -163,7 +164,7 @@ public class ProfileTests
         Assert.Equal("ΕΠΙΛΟΓΗ ΧΡΗΣΤΗ", Title(g));
         Assert.False(store.HasKey("coldΒ"));
         Assert.False(store.HasKey("correctAnswersΒ"));
-        Assert.False(store.HasKey("ach_streak10Β"));
+        Assert.False(store.HasKey("ach[streak10]Β"));
         Assert.Equal(2, store.GetInt("clipMusicΒ"));
         Assert.Equal("καλό παιχνίδι", store.GetString("Βsxolio"));
         Assert.Equal(-1, g.Host.Controller.nameToDelete);
@@ -211,7 +212,7 @@ public class ProfileTests
         g.WaitForProfilePanels();
         g.CreateProfile("Α");
         g.Host.Controller.nameToDelete = 0;
-        g.Host.Tap("butt_NewUser");
+        g.Host.TapWhenReady("butt_NewUser");
         g.Host.Controller.DeleteUser();
         Assert.Equal(-1, g.Host.Controller.nameToDelete);
     }
@@ -226,7 +227,7 @@ public class ProfileTests
         using var g = new TestGame();
         g.WaitForProfilePanels();
         g.Host.Type("userInput", typed);
-        g.Host.Tap("butt_OK_NewUser");
+        g.Host.TapWhenReady("butt_OK_NewUser");
         Assert.Equal([stored], Names(g));
     }
 
@@ -236,7 +237,7 @@ public class ProfileTests
         using var g = new TestGame();
         g.WaitForProfilePanels();
         g.Host.Type("userInput", new string('Ω', 200));
-        g.Host.Tap("butt_OK_NewUser");
+        g.Host.TapWhenReady("butt_OK_NewUser");
         Assert.Equal([new string('Ω', 16)], Names(g));
     }
 

@@ -111,8 +111,7 @@ public class ScoreTests
         Assert.Equal(300f, store.GetFloat("bestXronos_TimeΑθηνά"));
 
         var m = Finished(g, 40, 900f, 0);
-        m.isFastGame = false;
-        m.isMarathon = true;
+        m.SetMode(GameMode.Marathon);
         m.DisplayTimeScores();
         m.player_Correct = [.. Bank.Lines("e", 30)];
         m.xronosOfTheGame = 600f;
@@ -122,8 +121,7 @@ public class ScoreTests
         Assert.Equal(1000f, store.GetFloat("bestXronos_FastΑθηνά"));
 
         var k = Finished(g, 5, 80f, 0);
-        k.isFastGame = false;
-        k.isKidGame = true;
+        k.SetMode(GameMode.Kid);
         ScoreStatistics.isKidGame = true;
         StaticHelper.gameID = 3;
         k.DisplayTimeScores();
@@ -160,7 +158,7 @@ public class ScoreTests
         g.Host.Find<SceneObject>("kartela_Proodos")!.SetActive(true);
         string[] Shown() => [.. Enumerable.Range(0, 6).Select(i => g.Host.Find<Label>($"infos_Money_{i}")!.Text)];
 
-        g.Host.Tap("butt_Records");
+        g.TapInSidePanel("butt_Records");
         Assert.True(Player.Shown(g, "kartela_Records"));
         Assert.True(Player.Shown(g, "progressFog"));
         Assert.Equal(["0", "16' 40,0''", "16' 40,0''", "0,0''", "16' 40,0''", "50,0''"], Shown());
@@ -171,17 +169,18 @@ public class ScoreTests
         store.SetFloat("bestXronos_TimeΑθηνά", 44f);
         store.SetFloat("bestXronos_MarathonΑθηνά", 92.7f);
         store.SetFloat("fasterAnswerΑθηνά", 1.75f);
-        g.Host.Tap("butt_Records");
+        g.Host.TapWhenReady("butt_CloseRecords");
+        g.TapInSidePanel("butt_Records");
         Assert.Equal(["27", "2' 5,3''", "44,0''", "1' 32,7''", "16' 40,0''", "1,7''"], Shown());
         Assert.Equal("5,5''", Alone_Games.Duration(65.5f, false));
 
-        g.Host.Tap("butt_CloseRecords");
+        g.Host.TapWhenReady("butt_CloseRecords");
         g.Host.Advance(0.5);
         Assert.False(Player.Shown(g, "kartela_Records"));
         Assert.False(Player.Shown(g, "progressFog"));
 
         // A panel closed from outside, as the menu closes what it knows of, takes the dimming with it.
-        g.Host.Tap("butt_Records");
+        g.TapInSidePanel("butt_Records");
         g.Host.Advance(0.5);
         g.Host.Find<SceneObject>("kartela_Records")!.SetActive(false);
         g.Host.Advance(1.0 / 60);
@@ -194,7 +193,7 @@ public class ScoreTests
         using var g = InMenu();
         g.Host.Find<SceneObject>("kartela_Proodos")!.SetActive(true);
         string[] Shown() => [.. Enumerable.Range(0, 4).Select(i => g.Host.Find<Label>($"infos_Epipedo_{i}")!.Text)];
-        g.Host.Tap("butt_Totals");
+        g.TapInSidePanel("butt_Totals");
         Assert.Equal(["0", "ΚΕΡΑΥΝΟΣ ΤΟΥ ΔΙΟΣ", "ΕΠΙΣΤΗΜΗ", "0"], Shown());
 
         var store = g.Host.Store;
@@ -204,7 +203,8 @@ public class ScoreTests
         store.SetInt("totalBoardGamesΑθηνά", 5);
         store.SetIntArray("categoryTrophiesΑθηνά", [0, 0, 0, 4, 0, 0, 0, 0, 4, 0, 0, 0, 0, 0]);
         store.SetStringArray("correctAnswersΑθηνά", [.. Bank.Lines("e", 3), .. Bank.Lines("ch", 2)]);
-        g.Host.Tap("butt_Totals");
+        g.Host.TapWhenReady("butt_CloseTotals");
+        g.TapInSidePanel("butt_Totals");
         Assert.Equal(["11", "ΜΑΡΑΘΩΝΙΟΣ", "ΓΕΩΓΡΑΦΙΑ", "3"], Shown());
     }
 }

@@ -1,3 +1,4 @@
+using Glaux.Game.Engine;
 using Glaux.Game.Platform;
 using Glaux.Game.Questions;
 using static Glaux.Game.Tests.Progress.Player;
@@ -42,7 +43,7 @@ public class TrophyTests
         using var g = InMenu();
         var c = g.Host.Controller;
         var store = g.Host.Store;
-        c.isKidGame = true;
+        c.SetMode(GameMode.Kid);
         c.synolikesErotiseis_Katigorias = 1;
         c.current_typeKatigorias = "ch";
         Assert.False(c.CorrectAnswerCounting());
@@ -51,8 +52,7 @@ public class TrophyTests
         Assert.Equal(0, store.GetInt("metalliaΑθηνά"));
         Assert.Equal(0, c.myIntDraft[Categories.IndexOf("ch")]);
 
-        c.isKidGame = false;
-        c.isEpitrapezio = true;
+        c.SetMode(GameMode.Board);
         c.current_typeKatigorias = "e";
         Assert.False(c.CorrectAnswerCounting());
         Assert.Equal(0, c.myInt[0]);
@@ -129,10 +129,14 @@ public class TrophyTests
         using var g = InMenu();
         var c = g.Host.Controller;
         var store = g.Host.Store;
-        c.isFastGame = mode == "fast";
-        c.isTimeGame = mode == "time";
-        c.isMarathon = mode == "marathon";
-        c.isKidGame = mode == "kid";
+        c.SetMode(mode switch
+        {
+            "fast" => GameMode.Fast,
+            "time" => GameMode.Time,
+            "marathon" => GameMode.Marathon,
+            "kid" => GameMode.Kid,
+            _ => GameMode.None,
+        });
         var before = new Dictionary<string, int> { ["fast"] = 29, ["time"] = 24, ["marathon"] = 19, ["kid"] = 9 }[mode];
         store.SetInt(counter + Name, before - 1);
         c.ModeRule();
@@ -175,7 +179,7 @@ public class TrophyTests
         Assert.True(Shown(g, "alert_New_Achievement"));
         Assert.True(g.Host.Find<SceneObject>("alert_New_WinPrice")!.ActiveSelf);
         Assert.True(Shown(g, "alert_WinScore"));
-        Assert.True(g.Host.Find<SceneObject>("ach_fast30")!.Find("on")!.ActiveSelf);
+        Assert.True(g.Host.Find<SceneObject>("ach[fast30]")!.Find("on")!.ActiveSelf);
         Assert.True(c.playSounds[1].IsPlaying);
 
         c.Kataktisi_Achievement(18);
@@ -207,15 +211,15 @@ public class TrophyTests
     {
         using var g = InMenu();
         var c = g.Host.Controller;
-        g.Host.Store.SetBool("ach_level5Αθηνά", true);
+        g.Host.Store.SetBool("ach[level5]Αθηνά", true);
         c.Kataktisi_Achievement(0);
         var on = c.epiteugmata.Select(id => g.Host.Find<SceneObject>(id)!.Find("on")!).ToArray();
         on[3].SetActive(true);
         g.Host.Find<SceneObject>("kartela_Proodos")!.SetActive(true);
-        g.Host.Tap("butt_AchievementsPanel");
+        g.TapInSidePanel("butt_AchievementsPanel");
         Assert.True(Shown(g, "kartela_Achievements"));
         Assert.Equal([0, 7], Enumerable.Range(0, on.Length).Where(i => on[i].ActiveSelf));
-        Assert.Equal("ΕΠΙΤΡΑΠΕΖΙΑ ΜΑΧΗ Χ15", g.Host.Find<SceneObject>("ach_board15")!.Find("label")!.Require<Label>().Text);
+        Assert.Equal("ΕΠΙΤΡΑΠΕΖΙΑ ΜΑΧΗ Χ15", g.Host.Find<SceneObject>("ach[board15]")!.Find("label")!.Require<Label>().Text);
         g.Host.Advance(1.1);
         Assert.True(g.Host.Find<SceneObject>("alert_New_WinPrice")!.ActiveSelf);
         g.Host.Advance(0.2);
@@ -234,7 +238,7 @@ public class TrophyTests
         g.Host.Store.SetIntArray("categoryTrophiesΑθηνά", [3, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 12]);
         g.Host.Find<SceneObject>("winLight_Tropaia")!.SetActive(true);
         g.Host.Find<SceneObject>("kartela_Proodos")!.SetActive(true);
-        g.Host.Tap("butt_TrophyInfo");
+        g.TapInSidePanel("butt_TrophyInfo");
         Assert.Equal("ΕΠΙΣΤΗΜΗ = 3", g.Host.Find<Label>("kartela_InfoTropaia_0")!.Text);
         Assert.Equal("ΓΕΝΙΚΕΣ = 0", g.Host.Find<Label>("kartela_InfoTropaia_1")!.Text);
         Assert.Equal("ΔΥΣΚΟΛΕΣ = 12", g.Host.Find<Label>("kartela_InfoTropaia_13")!.Text);

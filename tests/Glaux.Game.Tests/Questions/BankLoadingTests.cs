@@ -71,18 +71,19 @@ public class BankLoadingTests
         g.WaitForProfilePanels();
         g.CreateProfile("Πλούσιος");
         g.Host.Tap("butt_User1");
+        g.DismissAlert();
         var store = g.Host.Store;
         var needed = g.Host.Context.Settings.RichTapCount;
         for (var i = 0; i < needed - 1; i++)
         {
-            g.Host.Tap("badge");
+            g.Host.Tap("coinBadge");
         }
         g.Host.Advance(g.Host.Context.Settings.RichTapWindowSeconds + 0.1);
-        g.Host.Tap("badge");
+        g.Host.Tap("coinBadge");
         Assert.Equal(0, store.GetInt("coldΠλούσιος"));
         for (var i = 0; i < needed - 1; i++)
         {
-            g.Host.Tap("badge");
+            g.Host.Tap("coinBadge");
         }
         Assert.Equal(50000, store.GetInt("coldΠλούσιος"));
         Assert.Equal("SECRET UNLOCKED!\n\nΚέρδισες 50.000 γλαύκες!!!", g.Host.Menu.AlertText);
@@ -93,13 +94,13 @@ public class BankLoadingTests
         g.Host.Tap("butt_User1");
         for (var i = 0; i < needed * 2; i++)
         {
-            if (g.Host.Find<TouchArea>("badge")!.Enabled)
+            if (g.Host.Find<TouchArea>("coinBadge")!.Enabled)
             {
-                g.Host.Tap("badge");
+                g.Host.Tap("coinBadge");
             }
         }
         Assert.Equal(50000, g.Host.Store.GetInt("coldΠλούσιος"));
-        Assert.False(g.Host.Find<TouchArea>("badge")!.Enabled);
+        Assert.False(g.Host.Find<TouchArea>("coinBadge")!.Enabled);
     }
 
     [Fact]

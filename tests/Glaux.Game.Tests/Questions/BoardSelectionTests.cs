@@ -31,7 +31,9 @@ public class BoardSelectionTests
         var c = g.Host.Controller;
         c.isKid_3 = true;
         var toggle = new SceneObject(control);
-        toggle.Add(new TouchArea { OnTap = c.Kid_Or_Adult }).Tap();
+        var area = new TouchArea();
+        area.Tapped += c.Kid_Or_Adult;
+        toggle.Add(area).Tap();
         Assert.Equal(kid, c.IsKid(player));
     }
 
@@ -60,13 +62,17 @@ public class BoardSelectionTests
     public void The_board_chooser_picks_one_category_and_confirms_only_with_a_choice()
     {
         using var g = new TestGame();
+        g.WaitForProfilePanels();
+        g.CreateProfile("Π");
+        g.Host.Tap("butt_User1");
+        g.DismissAlert();
         var c = g.Host.Controller;
         c.list_AllQuestions = Bank.Every(11);
         c.isEpitrapezio = true;
         c.PopUpCategoryKartela();
         g.Host.Advance(1.3);
         Assert.True(g.Host.Find<SceneObject>("kartela_BoardCategory")!.ActiveSelf);
-        g.Host.Tap("butt_ConfirmCategory");
+        g.Host.TapWhenReady("butt_ConfirmCategory");
         Assert.True(g.Host.Find<SceneObject>("kartela_BoardCategory")!.ActiveSelf);
         g.Host.Tap("geo");
         g.Host.Tap("i");

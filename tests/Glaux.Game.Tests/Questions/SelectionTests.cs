@@ -1,6 +1,7 @@
 using Glaux.Game.Engine;
 using Glaux.Game.Platform;
 using Glaux.Game.Questions;
+using Glaux.Game.Tests.Engine;
 
 namespace Glaux.Game.Tests.Questions;
 
@@ -12,6 +13,13 @@ public class SelectionTests
         g.Host.GeneralList.txtErotiseis = string.Join('\n', lines);
         g.Host.Controller.userName = player;
         return g;
+    }
+
+    /// <summary>The category panel of a mode, opened from the menu and grown in.</summary>
+    private static void OpenCategories(TestGame g, string mode)
+    {
+        Play.TapMode(g, mode);
+        Assert.True(g.Host.RunUntil(() => g.Host.CanTap("butt_BackFromKatigories"), 10));
     }
 
     [Theory]
@@ -35,16 +43,13 @@ public class SelectionTests
     {
         using var g = WithBank(Bank.Every(12).Where(l => !l.EndsWith("=mX=", StringComparison.Ordinal)).Concat(Bank.Lines("mX", 10)));
         var c = g.Host.Controller;
-        c.isTimeGame = true;
-        c.ListaFillAll();
-        var panel = g.Host.Find<SceneObject>("kartela_Katigories")!;
-        panel.SetActive(true);
+        OpenCategories(g, "butt_TimeGame");
         var toggles = c.CategoryToggles();
         Assert.Equal(14, toggles.Count);
-        c.ResetToggleButtons(toggles);
-        c.Check_Questions_InEvery_Category(toggles);
         Assert.Equal(13, c.enabledToggles.Count);
-        var music = g.Host.Find<Toggle>("mX")!;
+        // The board's panel has tiles of the same names: these are the single-player panel's.
+        SceneObject Tile(string code) => g.Host.Find<SceneObject>("katigories_Grid")!.Find(code)!;
+        var music = Tile("mX").Require<Toggle>();
         Assert.False(music.Owner.Require<TouchArea>().Enabled);
         Assert.Equal(Color4.Black, music.Owner.Require<Sprite>().Tint);
         Assert.True(g.Host.Find<SceneObject>("warning_Label")!.ActiveSelf);
@@ -67,9 +72,9 @@ public class SelectionTests
         Assert.False(g.Host.Find<SceneObject>("warning_Label")!.ActiveSelf);
         Assert.Equal("5/5", g.Host.Find<Label>("chosenCount_Label")!.Text);
         Assert.Throws<InvalidOperationException>(() => g.Host.Tap("i"));
-        var history = g.Host.Find<SceneObject>("i")!;
+        var history = Tile("i");
         Assert.Equal(Color4.Black, history.Require<Sprite>().Tint);
-        Assert.Equal(Color4.White, g.Host.Find<SceneObject>("e")!.Require<Sprite>().Tint);
+        Assert.Equal(Color4.White, Tile("e").Require<Sprite>().Tint);
         Assert.Equal(Color4.White, history.Find("Checkmark")!.Require<Sprite>().Tint);
         g.Host.Tap("k");
         Assert.True(history.Require<TouchArea>().Enabled);
@@ -87,9 +92,7 @@ public class SelectionTests
     {
         using var g = new TestGame();
         var c = g.Host.Controller;
-        c.isMarathon = marathon;
-        c.isTimeGame = !marathon;
-        g.Host.Find<SceneObject>("kartela_Katigories")!.SetActive(true);
+        OpenCategories(g, marathon ? "butt_MarathonGame" : "butt_TimeGame");
         foreach (var t in taps)
         {
             g.Host.Tap(t);
@@ -211,11 +214,55 @@ public class SelectionTests
         c.player_Correct = [Bank.Line("e", 98), Bank.Line("e", 99)];
         c.SaveQuestions();
         Assert.Equal(150, g.Host.Store.GetStringArray("correctAnswersΣ").Length);
-        Assert.True(g.Host.Store.GetBool("ach_correct100Σ"));
-        Assert.False(g.Host.Store.GetBool("ach_correct250Σ"));
+        Assert.True(g.Host.Store.GetBool("ach[correct100]Σ"));
+        Assert.False(g.Host.Store.GetBool("ach[correct250]Σ"));
         Assert.Equal(10000, g.Host.Store.GetInt("coldΣ"));
         Assert.Equal([Bank.Line("e", 1)], g.Host.Store.GetStringArray("wrongAnswersΣ"));
         c.SaveQuestions();
         Assert.Equal(10000, g.Host.Store.GetInt("coldΣ"));
+    }
+
+    [Fact]
+    public void Pruning_goes_category_by_category_so_a_line_taken_out_by_one_no_longer_counts_for_the_next()
+    {
+        // D belongs to "e" (an answer equal to the code) and to "geo"; "e" comes first in the table.
+        var d = "Διπλή;=e=β=γ=δ=1=geo=";
+        var g1 = Bank.Line("geo", 100);
+        using var g = WithBank([.. Bank.Lines("e", 20), .. Bank.Lines("geo", 11), g1, d]);
+        g.Host.Store.SetStringArray("correctAnswersΠ", [g1, d]);
+        g.Host.Controller.ListaFillAll();
+        var pool = g.Host.Controller.list_AllQuestions;
+        Assert.DoesNotContain(d, pool);
+        // With D gone, "geo" has ten unanswered of twelve: it is played in full.
+        Assert.Contains(g1, pool);
+        Assert.Equal(32, pool.Count);
+    }
+
+    [Fact]
+    public void A_miss_in_the_childrens_category_with_removal_on_takes_out_that_category_only()
+    {
+        using var g = new TestGame();
+        g.Host.GeneralList.txtErotiseis = string.Join('\n', Play.SmallBank().Concat(Bank.Lines("tech", 25)));
+        var c = g.Host.Controller;
+        OpenCategories(g, "butt_TimeGame");
+        foreach (var code in new[] { "ch", "tech", "e", "a", "f" })
+        {
+            g.Host.Tap(code);
+        }
+        g.Host.TapWhenReady("butt_StartGame");
+        c.enableRemoveOnWrongAnswer = true;
+        Assert.True(Play.WaitOpen(g));
+        for (var i = 0; i < 30 && c.current_typeKatigorias != "ch"; i++)
+        {
+            Play.AnswerRight(g);
+            Play.ToNext(g);
+        }
+        Assert.Equal("ch", c.current_typeKatigorias);
+        var tech = c.questionsInGame.Count(l => l.EndsWith("=tech=", StringComparison.Ordinal));
+        Assert.True(tech > 0);
+        Play.AnswerWrong(g);
+        Play.ToNext(g);
+        Assert.DoesNotContain(c.questionsInGame, l => l.EndsWith("=ch=", StringComparison.Ordinal));
+        Assert.Equal(tech, c.questionsInGame.Count(l => l.EndsWith("=tech=", StringComparison.Ordinal)));
     }
 }

@@ -1,3 +1,4 @@
+using Glaux.Game.Engine;
 using System.Reflection;
 using System.Text;
 using Glaux.Game.Questions;
@@ -78,14 +79,13 @@ public class ShippedBankPlayTests
         using var g = new TestGame();
         var c = g.Host.Controller;
         c.userName = "Π";
-        c.isTimeGame = true;
+        c.SetMode(GameMode.Time);
         c.ListaFillAll();
         var toggles = c.CategoryToggles();
         c.Check_Questions_InEvery_Category(toggles);
         Assert.Equal(14, c.enabledToggles.Count);
 
-        c.isTimeGame = false;
-        c.isMarathon = true;
+        c.SetMode(GameMode.Marathon);
         var random = new Random(5);
         var subjects = Categories.Codes.Take(12).ToList();
         for (var round = 0; round < 20; round++)

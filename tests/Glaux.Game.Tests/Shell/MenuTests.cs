@@ -13,7 +13,7 @@ public class MenuTests
         g.CreateProfile("Μ");
         before?.Invoke(g);
         g.Host.Tap("butt_User1");
-        g.Host.Menu.HideAlert();
+        g.DismissAlert();
         g.Host.Advance(1);
         return g;
     }
@@ -81,11 +81,9 @@ public class MenuTests
     public void The_back_key_asks_to_quit_and_yes_quits()
     {
         using var g = InMenu();
-        g.Host.Input.BackPressed = true;
-        g.Host.Advance(1.0 / 60);
+        g.Host.PressBack();
         Assert.True(g.Host.Find<SceneObject>("popUp_QuitGame")!.ActiveSelf);
-        g.Host.Input.BackPressed = true;
-        g.Host.Advance(1.0 / 60);
+        g.Host.PressBack();
         Assert.False(g.Host.Find<SceneObject>("popUp_QuitGame")!.ActiveSelf);
         g.Host.Tap("butt_Quit");
         g.Host.Tap("butt_QuitYes");
@@ -99,7 +97,7 @@ public class MenuTests
         g.Host.Tap("butt_MainPlay");
         Assert.Equal(Status.NEW_GAME_PANEL, g.Host.Controller.status);
         Assert.Equal("", g.Host.Menu.best_Marathon.Text);
-        g.Host.Tap("butt_BackFromGames");
+        g.Host.TapWhenReady("butt_BackFromGames");
         g.Host.Advance(1);
         g.Host.Store.SetInt("Marathon_BestΜ", 42);
         g.Host.Tap("butt_MainPlay");

@@ -67,14 +67,35 @@ public sealed class Scene
         }
     }
 
-    /// <summary>The first object of that name under either root, active or not.</summary>
+    /// <summary>
+    /// The one object of that name under either root, active or not. A name that several objects
+    /// carry is a fault of the caller: such objects are found under their own parent instead.
+    /// </summary>
     public SceneObject? Find(string name)
     {
         if (Ui.Name == name)
         {
             return Ui;
         }
-        return Ui.FindDeep(name) ?? World.FindDeep(name);
+        SceneObject? found = null;
+        var count = 0;
+        Count(Ui, name, ref found, ref count);
+        Count(World, name, ref found, ref count);
+        return count <= 1 ? found
+            : throw new InvalidOperationException($"{count} objects are named '{name}': find it under its parent");
+    }
+
+    private static void Count(SceneObject parent, string name, ref SceneObject? found, ref int count)
+    {
+        foreach (var c in parent.Children)
+        {
+            if (c.Name == name)
+            {
+                found ??= c;
+                count++;
+            }
+            Count(c, name, ref found, ref count);
+        }
     }
 
     public IEnumerable<SceneObject> All() => Ui.Descendants().Concat(World.Descendants());

@@ -10,7 +10,8 @@ public sealed class TouchArea : Component
 {
     /// <summary>Size in logical pixels; zero takes the size of the object's sprite.</summary>
     public Vector2 Size { get; set; }
-    public Action? OnTap { get; set; }
+    /// <summary>Raised by a tap; each listener in the order it was added.</summary>
+    public event Action? Tapped;
     /// <summary>Set by the window while the pointer is over the area or holds it down.</summary>
     public bool IsHovered { get; set; }
     public bool IsPressed { get; set; }
@@ -36,7 +37,7 @@ public sealed class TouchArea : Component
             {
                 toggle.IsOn = !toggle.IsOn;
             }
-            OnTap?.Invoke();
+            Tapped?.Invoke();
         }
         finally
         {

@@ -1,26 +1,16 @@
 using Glaux.Game.Engine;
 using Glaux.Game.Platform;
-using Glaux.Game.Progress;
+using Glaux.Game.Screens;
 using Glaux.Game.Shell;
 
-namespace Glaux.Game.Screens;
+namespace Glaux.Game.Progress;
 
 /// <summary>The controls of the progress screens.</summary>
 public static class ProgressBindings
 {
     public static void Bind(GameContext ctx, Alone_Games game, Menu_Effects menu)
     {
-        // A control may already raise an operation of the menu's own (its first-use hints): ours comes after it.
-        void On(string control, Action action)
-        {
-            var area = ctx.Get<TouchArea>(control);
-            var before = area.OnTap;
-            area.OnTap = before is null ? action : () =>
-            {
-                before();
-                action();
-            };
-        }
+        void On(string control, Action action) => ctx.On(control, action);
 
         NameAchievementTiles(ctx, game);
         game.StartProgress();

@@ -1,0 +1,54 @@
+using System.Numerics;
+
+namespace Glaux.Game.Platform;
+
+/// <summary>
+/// Whether a pointer could reach a touch area at all: a point of it on screen where the window's
+/// hit test finds that very area. What a player cannot touch, keys and the test driver cannot either.
+/// </summary>
+public static class UiReach
+{
+    // Where on the control a finger lands first: the centre, then towards its corners.
+    private static readonly Vector2[] Aims =
+        [new(0, 0), new(-0.35f, 0), new(0.35f, 0), new(0, -0.35f), new(0, 0.35f),
+         new(-0.35f, -0.35f), new(0.35f, 0.35f), new(-0.35f, 0.35f), new(0.35f, -0.35f)];
+
+    /// <summary>A point where a tap reaches the area, or null with the reason it cannot be reached.</summary>
+    public static Vector2? TapPoint(SceneObject uiRoot, TouchArea area, out string why)
+    {
+        if (!area.IsLive)
+        {
+            why = "hidden";
+            return null;
+        }
+        var centre = Scene.UiPosition(area.Owner, out var scale);
+        var size = area.EffectiveSize * new Vector2(MathF.Abs(scale.X), MathF.Abs(scale.Y));
+        if (size.X <= 1 || size.Y <= 1)
+        {
+            why = "of no size";
+            return null;
+        }
+        string? cover = null;
+        var onScreen = false;
+        foreach (var aim in Aims)
+        {
+            var p = centre + aim * size;
+            if (MathF.Abs(p.X) > Scene.Width / 2 || MathF.Abs(p.Y) > Scene.Height / 2)
+            {
+                continue;
+            }
+            onScreen = true;
+            var top = UiHitTest.TopmostAt(uiRoot, p);
+            if (top == area)
+            {
+                why = "";
+                return p;
+            }
+            cover ??= top?.Owner.Name;
+        }
+        why = !onScreen ? "off screen" : cover is null ? "not under the pointer" : $"covered by '{cover}'";
+        return null;
+    }
+
+    public static bool CanTap(SceneObject uiRoot, TouchArea area) => TapPoint(uiRoot, area, out _) is not null;
+}

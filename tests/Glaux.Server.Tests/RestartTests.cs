@@ -1,0 +1,69 @@
+using System.Collections.Concurrent;
+using System.Net;
+using Glaux.Server.Storage;
+
+namespace Glaux.Server.Tests;
+
+[Collection("server")]
+public class RestartTests(PostgresFixture pg)
+{
+    [Theory]
+    [MemberData(nameof(Engines.Both), MemberType = typeof(Engines))]
+    public async Task A_server_started_again_keeps_everything_it_answered_ok(string engine)
+    {
+        using var storage = await Storage.NewAsync(engine, pg);
+        const string Line = "Πόσα πόδια έχει η αράχνη;=8=6=10=12=1=f=";
+        string file;
+        var ok = new ConcurrentBag<string>();
+        var session = new CookieContainer();
+        await using (var server = await RunningServer.StartAsync(storage))
+        {
+            Assert.Equal(HttpStatusCode.OK, (await server.SendAsync("quest/addQuest.php", Line + "(Π - 1/1/2027coins = 0)")).StatusCode);
+            using var m = await server.LoginAsync();
+            session = m.Cookies;
+            var id = (await server.Store.ListAsync(new RecordQuery([Recorders.Question]), 0, 1))[0].Id;
+            Assert.Equal(HttpStatusCode.OK, (await m.SubmitAsync("maintainer/queue", "maintainer/approve", ("id", id.ToString()), ("line", Line))).Status);
+            Assert.Equal(HttpStatusCode.OK, (await m.SubmitAsync("maintainer/offer", "maintainer/offer", ("value", "0"))).Status);
+            file = await server.QuestionFileAsync();
+            Assert.EndsWith(Line + "\n", file);
+
+            // Stop while requests are still coming in: each one answered 200 must be kept.
+            var senders = Enumerable.Range(0, 8).Select(w => Task.Run(async () =>
+            {
+                for (var i = 0; ; i++)
+                {
+                    var payload = $"σχόλιο {w}-{i}";
+                    try
+                    {
+                        var r = await server.SendAsync("sxolia/recSxolia.php", payload);
+                        if (r.StatusCode == HttpStatusCode.OK)
+                        {
+                            ok.Add(payload);
+                        }
+                    }
+                    catch (HttpRequestException)
+                    {
+                        return;
+                    }
+                }
+            })).ToList();
+            while (ok.Count < 200)
+            {
+                await Task.Delay(10);
+            }
+            await server.StopAsync();
+            await Task.WhenAll(senders);
+        }
+
+        await using var again = await RunningServer.StartAsync(storage);
+        Assert.Equal(file, await again.QuestionFileAsync());
+        Assert.Equal("0", await again.Client.GetStringAsync(RunningServer.Game + "prosfores/tarsin.txt"));
+        var stored = (await again.Store.ListAsync(new RecordQuery([Recorders.Comment]), 0, 1_000_000)).Select(r => r.Payload).ToHashSet();
+        Assert.True(ok.Count >= 200);
+        Assert.All(ok, p => Assert.Contains(p, stored));
+        Assert.Equal(States.Approved, Assert.Single(await again.Store.ListAsync(new RecordQuery([Recorders.Question]), 0, 10)).State);
+        // The session made before the restart is still good: its keys live in the store, not in the process.
+        using var m2 = new Maintainer(again.Address, session);
+        Assert.Contains("The queue is empty.", await m2.GetAsync("maintainer/queue"));
+    }
+}
