@@ -50,8 +50,10 @@ public sealed class GameHost : IDisposable
             GameServices = new LocalGameServices(store, mainThread),
             RewardedVideos = new SimulatedRewardedVideos(sequences),
             Packages = new DesktopPackageManager(),
+#pragma warning disable RS0030 // the host makes the run's one Random
             Random = options.Seed is { } seed ? new Random(seed) : new Random(),
-            Log = Console.WriteLine,
+#pragma warning restore RS0030
+            Log = ConsoleLog.Line,
             Wallet = new Wallet(store),
         };
 
@@ -227,6 +229,11 @@ public sealed class GameHost : IDisposable
         ctx.Input.BackPressed = true;
         Frame(FrameSeconds, FrameSeconds);
     }
+
+    /// <summary>A generator of its own, for a player's stand-in (the bot): its choices leave the game's sequence as it is.</summary>
+#pragma warning disable RS0030 // the host makes every Random
+    public Random CreateRandom(int seed) => new(seed);
+#pragma warning restore RS0030
 
     /// <summary>The window lost focus: the app is in the background.</summary>
     public void OnFocusLost() => Controller.OnApplicationPause();

@@ -7,9 +7,20 @@ public static class DesktopRun
 {
     public sealed record Result(int ExitCode, string Output);
 
-    public static Result Run(params string[] args)
+    public static Result Run(params string[] args) => RunProgram(Path.Combine(AppContext.BaseDirectory, "Glaux.Desktop.dll"), args);
+
+    /// <summary>The tests' drawing probe, built beside this project.</summary>
+    public static Result Probe(params string[] args)
     {
-        var program = Path.Combine(AppContext.BaseDirectory, "Glaux.Desktop.dll");
+        // tests/Glaux.Desktop.Tests/bin/<configuration>/<framework>/ → tests/Glaux.RenderProbe/bin/<configuration>/<framework>/
+        var framework = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd('/'));
+        var configuration = framework.Parent!;
+        var tests = configuration.Parent!.Parent!.Parent!;
+        return RunProgram(Path.Combine(tests.FullName, "Glaux.RenderProbe", "bin", configuration.Name, framework.Name, "Glaux.RenderProbe.dll"), args);
+    }
+
+    private static Result RunProgram(string program, string[] args)
+    {
         var start = Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 }
             ? new ProcessStartInfo("dotnet", [program, .. args])
             : new ProcessStartInfo("xvfb-run", ["-a", "-s", "-screen 0 1920x1080x24", "dotnet", program, .. args]);

@@ -10,7 +10,7 @@ namespace Glaux.Game.Shell;
 public sealed class Autoplay(GameHost host, double thinkSeconds = 1.2, double accuracy = 2.0 / 3)
 {
     private static readonly string[] Modes = ["butt_FastGame", "butt_MarathonGame", "butt_TimeGame", "butt_KidGame"];
-    private readonly Random random = new(7);
+    private readonly Random random = host.CreateRandom(7);
     private double nextMove = 2;
     private int gamesStarted;
     private int answered;

@@ -1,6 +1,7 @@
 using System.Reflection;
 using System.Text.RegularExpressions;
 using System.Xml;
+using Glaux.Game.Platform;
 
 namespace Glaux.Game.Shell;
 
@@ -48,7 +49,7 @@ public static partial class appData
 
     public static Action<string> Log
     {
-        get => log ?? Console.WriteLine;
+        get => log ?? ConsoleLog.Line;
         set => log = value;
     }
 

@@ -21,7 +21,7 @@ public sealed partial class PreferenceStore
             SqliteConnection.ClearAllPools();
             var aside = MoveAside(path, (timestamp ?? DateText.FileStamp)());
             var store = new PreferenceStore(path, Connect(path)) { MovedAsidePath = aside };
-            Console.WriteLine($"store: {path} could not be read ({e.Message}); moved to {aside}");
+            ConsoleLog.Line($"store: {path} could not be read ({e.Message}); moved to {aside}");
             return store;
         }
     }
