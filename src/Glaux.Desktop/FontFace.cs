@@ -13,7 +13,7 @@ public sealed unsafe class FontFace : IDisposable
     public const int MetricSize = 64;
 
     /// <summary>Atlas sizes: text is drawn from the smallest atlas at least its size, so never enlarged and shrunk at most 1.5 times.</summary>
-    public static readonly int[] AtlasSizes = [12, 16, 20, 24, 32, 40, 48, 64, 80, 96, 128, 160, 192];
+    public static readonly int[] AtlasSizes = [12, 16, 20, 24, 32, 40, 48, 64, 80, 96, 128, 160, 192, 256];
 
     private const int Padding = 2;
 
@@ -126,6 +126,9 @@ public sealed unsafe class FontFace : IDisposable
             missing[k].Face.atlases[missing[k].Index] = Upload(drawn[k]);
         }
     }
+
+    /// <summary>The atlas size text of that pixel size is drawn from.</summary>
+    public static int AtlasSizeFor(float pixelSize) => AtlasSizes[Bucket(pixelSize)];
 
     private static int Bucket(float pixelSize)
     {

@@ -106,8 +106,8 @@ public static class MenuScreen
             ("Δες την κατάταξή σου", 330, 74),
             ("Πίνακες κατάταξης και επιτεύγματα", 330, -74),
             ("Πάτησε εδώ για βοήθεια", 330, -196),
-            ("👉", 0, 0),
-            ("👉", 0, 0),
+            ("", 0, 0), // the pointing hand is an icon
+            ("", 0, 0), // the pointing hand is an icon
         };
         for (var i = 0; i < texts.Length; i++)
         {
