@@ -21,8 +21,10 @@ public static class UiReach
             why = "hidden";
             return null;
         }
-        var centre = Scene.UiPosition(area.Owner, out var scale);
-        var size = area.EffectiveSize * new Vector2(MathF.Abs(scale.X), MathF.Abs(scale.Y));
+        // Aims in the control's own space, carried by its matrix: a turned control is aimed at as drawn.
+        var matrix = Transforms.UiWorld(area.Owner);
+        var own = area.EffectiveSize;
+        var size = own * Transforms.AxisLengths(matrix);
         if (size.X <= 1 || size.Y <= 1)
         {
             why = "of no size";
@@ -32,7 +34,7 @@ public static class UiReach
         var onScreen = false;
         foreach (var aim in Aims)
         {
-            var p = centre + aim * size;
+            var p = Vector2.Transform(aim * own, matrix);
             if (MathF.Abs(p.X) > Scene.Width / 2 || MathF.Abs(p.Y) > Scene.Height / 2)
             {
                 continue;
