@@ -41,16 +41,25 @@ echo "  game:         $gw s, $((gk / 1024)) MiB"
 awk -v a="$gw" -v b="$ew" -v c="$gk" -v d="$ek" 'BEGIN {printf "  ratio:        %.2fx time, %.2fx memory\n", a / b, c / d}'
 
 rates() { grep '^fps' | awk '{print $2}' | tail -n +2 | median; }
-echo "frame rate at 1280x720, no frame cap, median of the per-second counts after the first:"
-er=$(dotnet "$empty" "$font" --fps 8 2>/dev/null | rates)
-echo "  empty window (a cube and a line of text): $er"
-rm -rf "$work/data"
-nr=$(dotnet "$game" --data-dir "$work/data" --uncapped --fps --quit-after 8 2>/dev/null | rates)
-echo "  game, new-player panel:                   $nr"
-cr=$(dotnet "$game" --data-dir "$work/data" --autoplay --uncapped --fps --quit-after 28 2>/dev/null | tail -n 14 | rates)
-echo "  game, question cards (the bot playing):   $cr"
-# The menu: the bot's player, back again, taps the first profile on the load-player panel.
-( sleep 3; xdotool mousemove 590 265 click 1 ) &
-mr=$(dotnet "$game" --data-dir "$work/data" --uncapped --fps --quit-after 11 2>/dev/null | tail -n 6 | rates)
-echo "  game, menu:                               $mr"
-awk -v e="$er" -v n="$nr" -v m="$mr" -v c="$cr" 'BEGIN {printf "  ratios:  panel %.2f, menu %.2f, cards %.2f\n", n / e, m / e, c / e}'
+rounds=${ROUNDS:-3}
+echo "frame rate at 1280x720, no frame cap: per round the median of the per-second counts (the first left out),"
+echo "each game screen right after an empty window (a cube and a line of text); the ratio's median over $rounds rounds:"
+: >"$work/rp"; : >"$work/rc"; : >"$work/rm"
+for r in $(seq "$rounds"); do
+  e1=$(dotnet "$empty" "$font" --fps 6 2>/dev/null | rates)
+  rm -rf "$work/data"
+  p=$(dotnet "$game" --data-dir "$work/data" --uncapped --fps --quit-after 6 2>/dev/null | rates)
+  e2=$(dotnet "$empty" "$font" --fps 6 2>/dev/null | rates)
+  c=$(dotnet "$game" --data-dir "$work/data" --autoplay --uncapped --fps --quit-after 26 2>/dev/null | tail -n 12 | rates)
+  e3=$(dotnet "$empty" "$font" --fps 6 2>/dev/null | rates)
+  # The menu: the bot's player, back again, taps the first profile on the load-player panel
+  # (a held press: a press and release within one frame is no click to the window).
+  ( sleep 3; w=$(xdotool search --name '^Glaux$' | head -1)
+    xdotool mousemove --window "$w" 590 265; sleep 0.3; xdotool mousedown 1; sleep 0.2; xdotool mouseup 1 ) &
+  m=$(dotnet "$game" --data-dir "$work/data" --uncapped --fps --quit-after 10 2>/dev/null | tail -n 5 | rates)
+  echo "  round $r: empty $e1, new-player panel $p; empty $e2, question cards (the bot playing) $c; empty $e3, menu $m"
+  awk -v a="$p" -v b="$e1" 'BEGIN {print a / b}' >>"$work/rp"
+  awk -v a="$c" -v b="$e2" 'BEGIN {print a / b}' >>"$work/rc"
+  awk -v a="$m" -v b="$e3" 'BEGIN {print a / b}' >>"$work/rm"
+done
+echo "  ratios: new-player panel $(median <"$work/rp"), question cards $(median <"$work/rc"), menu $(median <"$work/rm")"
