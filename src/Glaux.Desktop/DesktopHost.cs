@@ -18,7 +18,13 @@ public sealed class DesktopHost(CommandLine options, GameSettings settings, Font
         var (audio, raylibAudio) = OpenAudio();
 
         // The game and the fonts' metrics need no window: they are made while the window opens.
-        var starting = Task.Run(() => GameHost.Start(new HostOptions(dataDir, options.Seed, settings, audio)));
+        // Its first frame runs there too, with no time passing: the code it meets for the first time is compiled off the window's thread.
+        var starting = Task.Run(() =>
+        {
+            var started = GameHost.Start(new HostOptions(dataDir, options.Seed, settings, audio));
+            started.Frame(0, 0);
+            return started;
+        });
         var measuring = Task.Run(() => new Fonts(fontFiles));
 
         // No multisampling: on a software renderer it costs a third of the start and most of the frame rate.
@@ -31,10 +37,12 @@ public sealed class DesktopHost(CommandLine options, GameSettings settings, Font
             Raylib.ToggleFullscreen();
         }
 
+        var world = new WorldRenderer();
+        world.Warm(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         // Fonts are textures: they must go before the window that owns the drawing context.
         var fonts = measuring.GetAwaiter().GetResult();
         var ui = new UiRenderer(fonts);
-        var world = new WorldRenderer();
+        world.DrawOutOfSight(ui.Warm);
         var walk = new SceneWalk();
         var fps = new FrameRate();
         using var host = starting.GetAwaiter().GetResult();

@@ -47,6 +47,23 @@ public sealed unsafe class UiRenderer(Fonts fonts) : IDisposable
         }
     }
 
+    /// <summary>Draws one of each kind of widget once, so the first frame finds the drawing code compiled.</summary>
+    public void Warm()
+    {
+        var scene = new Glaux.Game.Platform.Scene();
+        foreach (var shape in Enum.GetValues<SpriteShape>())
+        {
+            scene.Ui.AddChild(new SceneObject(shape.ToString()) { LocalRotation = new Vector3(0, 0, shape == SpriteShape.Rounded ? 10 : 0) })
+                .Add(new Sprite { Shape = shape, Shadow = true, Icon = "cross", Outline = Color4.White, GradientBottom = Color4.White });
+        }
+        var text = scene.Ui.AddChild("text");
+        text.Add(new Label { Text = "Γλαύξ", Shadow = true });
+        text.Add(new TextInput { Placeholder = "Γλαύξ" });
+        var walk = new SceneWalk();
+        walk.WalkUi(scene.Ui);
+        Draw(walk.Items, Screen.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), 0);
+    }
+
     /// <summary>Lays out the texts of the list and makes the atlases they are drawn from, all at once.</summary>
     public void Prepare(ReadOnlySpan<UiItem> items, Screen screen)
     {

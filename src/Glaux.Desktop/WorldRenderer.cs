@@ -79,6 +79,42 @@ public sealed unsafe class WorldRenderer : IDisposable
         return m;
     }
 
+    /// <summary>Makes the picture and uploads the unit meshes ahead of the first frame, while the game is still being built.</summary>
+    public void Warm(int width, int height)
+    {
+        Resize(width, height);
+        foreach (var shape in new[] { MeshShape.Box, MeshShape.Cylinder, MeshShape.Plane, MeshShape.Cone })
+        {
+            MeshFor(new MeshKey(shape, 0, 0));
+        }
+        // A software renderer compiles each shader the first time it draws with it: draw with each
+        // once now, out of sight, rather than in the first frame.
+        var warm = new Batch(new MeshKey(MeshShape.Box, 0, 0), new Color4(0.5f, 0.5f, 0.5f))
+        {
+            Transforms = [Matrix4x4.Identity, Matrix4x4.Identity],
+            Count = 2,
+        };
+        batches.Add(warm);
+        Raylib.BeginTextureMode(view);
+        Raylib.ClearBackground(Color.Black);
+        Raylib.DrawRectangleGradientV(0, 0, width, height, new Color(10, 18, 36, 255), new Color(44, 62, 98, 255));
+        DrawMeshes(new CameraRig());
+        warm.Count = 1;
+        DrawMeshes(new CameraRig());
+        Raylib.EndTextureMode();
+        batches.Remove(warm);
+        viewValid = false;
+    }
+
+    /// <summary>Draws into the world's picture, to be drawn over at the next frame: a warm-up no one sees.</summary>
+    public void DrawOutOfSight(Action draw)
+    {
+        Raylib.BeginTextureMode(view);
+        draw();
+        Raylib.EndTextureMode();
+        viewValid = false;
+    }
+
     /// <summary>Re-renders the sky and the world only when the camera, the window or a mesh changed; else shows the last picture.</summary>
     public void Draw(Glaux.Game.Platform.Scene scene, ReadOnlySpan<WorldItem> items, int width, int height)
     {

@@ -34,13 +34,16 @@ public sealed class GameHost : IDisposable
         var clock = new GameClock();
         var mainThread = new MainThreadQueue();
         var sequences = new Sequences(clock);
-        var store = PreferenceStore.Open(Path.Combine(options.DataDir, StoreFileName));
+        // The database opens while the scene is built: neither needs the other.
+        var opening = Task.Run(() => PreferenceStore.Open(Path.Combine(options.DataDir, StoreFileName)));
+        var scene = SceneBuilder.Build();
+        var store = opening.GetAwaiter().GetResult();
         ctx = new GameContext
         {
             Settings = options.Settings,
             Clock = clock,
             Input = new InputState(),
-            Scene = SceneBuilder.Build(),
+            Scene = scene,
             Sequences = sequences,
             Store = store,
             Audio = new AudioSystem(options.Audio),
