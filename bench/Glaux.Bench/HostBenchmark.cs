@@ -25,10 +25,13 @@ public abstract class HostBenchmark
         host.Type("userInput", "Bench");
         host.Tap("butt_OK_NewUser");
         host.Advance(0.5);
-        TapWhenReachable("butt_User1");
-        host.Menu.HideAlert();
-        TapWhenReachable("butt_MainPlay");
-        TapWhenReachable("butt_FastGame");
+        host.Tap("butt_User1");
+        // The first visit's notice goes with a tap on its dimming, once it has shown.
+        host.Advance(0.1);
+        host.TapWhenReady("alertFog");
+        host.Advance(0.1);
+        host.TapWhenReady("butt_MainPlay");
+        host.TapWhenReady("butt_FastGame");
         if (!host.RunUntil(() => host.Controller.isCounting, 20))
         {
             throw new InvalidOperationException("the game did not reach its first question");
@@ -37,17 +40,6 @@ public abstract class HostBenchmark
         host.Controller.StartTime(1_000_000);
         host.Find<TweenAlpha>("timerBar")!.PlayForward();
         host.Controller.idleTime = float.MaxValue;
-    }
-
-    /// <summary>Waits, as a player does, for the control to come on screen uncovered, then taps it.</summary>
-    private void TapWhenReachable(string name)
-    {
-        var area = Host.Find<TouchArea>(name) ?? throw new InvalidOperationException($"no control '{name}'");
-        if (!Host.RunUntil(() => UiReach.CanTap(Host.Scene.Ui, area), 10))
-        {
-            throw new InvalidOperationException($"'{name}' never came within reach");
-        }
-        Host.Tap(name);
     }
 
     protected void StopHost()

@@ -10,6 +10,7 @@ public sealed class CommandLine
     public int? Seed { get; private set; }
     public bool Headless { get; private set; }
     public bool Autoplay { get; private set; }
+    public bool Chaos { get; private set; }
     public List<(string File, double At)> Screenshots { get; } = [];
     public double? QuitAfter { get; private set; }
     public int Width { get; private set; } = 1280;
@@ -32,6 +33,10 @@ public sealed class CommandLine
           --seed N                  seed the game's randomness, so a run can be repeated
           --headless                run without a window (silent, fixed 60 Hz steps)
           --autoplay                let a bot play through the menus and games
+          --chaos                   with --autoplay: the bot also pauses, leaves, resumes, changes player
+                                    and loses focus at random moments; headless, the run fails (exit 4
+                                    stuck, 5 an exception, 6 a history under the wrong player), naming
+                                    the screen; without --data-dir it plays in a fresh folder
           --screenshot FILE --at S  save the window as FILE (PNG) after S seconds; repeatable
           --quit-after S            quit after S seconds
           --window WxH              window size (default 1280x720)
@@ -63,6 +68,7 @@ public sealed class CommandLine
                     break;
                 case "--headless": c.Headless = true; break;
                 case "--autoplay": c.Autoplay = true; break;
+                case "--chaos": c.Chaos = true; break;
                 case "--screenshot": pendingShot = Next(); break;
                 case "--at":
                     if (pendingShot is null)

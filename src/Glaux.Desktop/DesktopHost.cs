@@ -51,7 +51,7 @@ public sealed class DesktopHost(CommandLine options, GameSettings settings, Font
         ui.Prepare(walk.Items, Screen.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
         host.Context.Device.UrlOpener = OpenInBrowser;
         var shots = new Queue<(string File, double At)>(options.Screenshots.OrderBy(s => s.At));
-        var bot = options.Autoplay ? new Glaux.Game.Shell.Autoplay(host) : null;
+        var bot = options.Autoplay ? new Glaux.Game.Shell.Autoplay(host, seed: options.Seed ?? 7, chaos: options.Chaos) : null;
         var wall = Stopwatch.StartNew();
         var last = 0.0;
 

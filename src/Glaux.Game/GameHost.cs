@@ -27,9 +27,12 @@ public sealed class GameHost : IDisposable
 
     private readonly GameContext ctx;
     private readonly General_List generalList;
+    // This game's texts, summary and current control, entered at every way into the host.
+    private readonly GameScope scope = new();
 
     private GameHost(HostOptions options)
     {
+        scope.Enter();
         Directory.CreateDirectory(options.DataDir);
         var clock = new GameClock();
         var mainThread = new MainThreadQueue();
@@ -119,6 +122,7 @@ public sealed class GameHost : IDisposable
     public PreferenceStore Store => ctx.Store;
 
     public GameContext Context => ctx;
+    public GameScope Scope => scope;
     public Platform.Scene Scene => ctx.Scene;
     public GameClock Clock => ctx.Clock;
     public InputState Input => ctx.Input;
@@ -126,6 +130,7 @@ public sealed class GameHost : IDisposable
     /// <summary>One frame: deliveries from the background, input, the components, sequences, tweens, sound.</summary>
     public void Frame(float gameDelta, double realDelta)
     {
+        scope.Enter();
         ctx.Clock.Advance(gameDelta, realDelta);
         ctx.MainThread.RunPending();
         RouteTyping();
@@ -171,6 +176,7 @@ public sealed class GameHost : IDisposable
     /// </summary>
     public void Tap(string controlName)
     {
+        scope.Enter();
         var named = ctx.Scene.Ui.Descendants().Where(o => o.Name == controlName && o.Get<TouchArea>() is not null).ToList();
         if (!TryTapFirst(named, out var why))
         {
@@ -188,6 +194,7 @@ public sealed class GameHost : IDisposable
     /// <summary>Taps the control showing that text (on itself or on a label inside it), as <see cref="Tap"/> does.</summary>
     public void TapText(string text)
     {
+        scope.Enter();
         var showing = ctx.Scene.Ui.Descendants().Where(o => o.Get<TouchArea>() is { IsLive: true } && ShowsText(o, text)).ToList();
         if (!TryTapFirst(showing, out var why))
         {
@@ -198,6 +205,7 @@ public sealed class GameHost : IDisposable
     /// <summary>Clears the input and types the text into it, letter by letter, as a player would.</summary>
     public void Type(string inputName, string text)
     {
+        scope.Enter();
         var input = Find<TextInput>(inputName) ?? throw new InvalidOperationException($"no text input '{inputName}'");
         ctx.Scene.Focus(input);
         input.SetValue("");
@@ -214,13 +222,17 @@ public sealed class GameHost : IDisposable
     /// <summary>The window's keys 1 to 4: the answer in the card's place 0 to 3, if a player could tap it.</summary>
     public bool TapAnswerPlace(int place)
     {
+        scope.Enter();
         var buttons = Controller.answerButtons;
         return place >= 0 && place < buttons.Count && TryTapFirst([buttons[place]], out _);
     }
 
     /// <summary>Taps the control if a player could tap it now; false otherwise. The window's keys use it.</summary>
-    public bool TapIfLive(string controlName) =>
-        TryTapFirst(ctx.Scene.Ui.Descendants().Where(o => o.Name == controlName && o.Get<TouchArea>() is not null).ToList(), out _);
+    public bool TapIfLive(string controlName)
+    {
+        scope.Enter();
+        return TryTapFirst(ctx.Scene.Ui.Descendants().Where(o => o.Name == controlName && o.Get<TouchArea>() is not null).ToList(), out _);
+    }
 
     /// <summary>Whether a player could tap the control of that name now.</summary>
     public bool CanTap(string controlName) =>
@@ -229,6 +241,7 @@ public sealed class GameHost : IDisposable
     /// <summary>The back key (Esc in the window), seen by the next frame.</summary>
     public void PressBack()
     {
+        scope.Enter();
         ctx.Input.BackPressed = true;
         Frame(FrameSeconds, FrameSeconds);
     }
@@ -239,10 +252,18 @@ public sealed class GameHost : IDisposable
 #pragma warning restore RS0030
 
     /// <summary>The window lost focus: the app is in the background.</summary>
-    public void OnFocusLost() => Controller.OnApplicationPause();
+    public void OnFocusLost()
+    {
+        scope.Enter();
+        Controller.OnApplicationPause();
+    }
 
     /// <summary>The window closes.</summary>
-    public void OnQuit() => Controller.OnApplicationQuit();
+    public void OnQuit()
+    {
+        scope.Enter();
+        Controller.OnApplicationQuit();
+    }
 
     /// <summary>The touch areas a player could tap now: live, on screen and on top where they are.</summary>
     public IEnumerable<TouchArea> TappableAreas() =>
@@ -295,6 +316,7 @@ public sealed class GameHost : IDisposable
 
     public void Dispose()
     {
+        scope.Enter();
         ctx.Web.Dispose();
         ctx.Store.Dispose();
     }

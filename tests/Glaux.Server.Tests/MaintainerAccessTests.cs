@@ -52,6 +52,24 @@ public class MaintainerAccessTests(PostgresFixture pg)
     }
 
     [Fact]
+    public async Task Login_attempts_are_limited_per_address()
+    {
+        using var storage = await Storage.NewAsync("sqlite", pg);
+        await using var server = await RunningServer.StartAsync(storage, new() { ["Glaux:LoginLimitPerMinute"] = "3" });
+        async Task<HttpStatusCode> TryAsync(string token)
+        {
+            using var m = new Maintainer(server.Address);
+            return (await m.PostAsync("maintainer/login", Maintainer.FormToken(await m.GetAsync("maintainer/login")), ("token", token))).StatusCode;
+        }
+        for (var i = 0; i < 3; i++)
+        {
+            Assert.Equal(HttpStatusCode.Forbidden, await TryAsync("guess-" + i));
+        }
+        // Past the limit even the right token waits, so guessing cannot go faster than the limit.
+        Assert.Equal(HttpStatusCode.TooManyRequests, await TryAsync(RunningServer.Token));
+    }
+
+    [Fact]
     public async Task The_session_cookie_is_http_only_and_same_site_strict()
     {
         using var storage = await Storage.NewAsync("sqlite", pg);

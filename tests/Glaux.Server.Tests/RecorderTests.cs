@@ -88,4 +88,22 @@ public class RecorderTests(PostgresFixture pg)
         var health = await server.Client.GetStringAsync("health");
         Assert.Equal($"ok {engine}\n", health);
     }
+
+    [Theory]
+    [MemberData(nameof(Engines.Both), MemberType = typeof(Engines))]
+    public async Task The_client_address_comes_from_a_forwarding_header_only_behind_a_trusted_balancer(string engine)
+    {
+        using var storage = await Storage.NewAsync(engine, pg);
+        async Task<string> AddressSeenAsync(Dictionary<string, string?> settings)
+        {
+            await using var server = await RunningServer.StartAsync(storage, settings);
+            var request = new HttpRequestMessage(HttpMethod.Get, RunningServer.Game + "sxolia/recSxolia.php?txtcontent=x");
+            request.Headers.Add("X-Forwarded-For", "203.0.113.7");
+            Assert.Equal(HttpStatusCode.OK, (await server.Client.SendAsync(request)).StatusCode);
+            return (await server.Store.ListAsync(new RecordQuery([Recorders.Comment]), 0, 1))[0].Address;
+        }
+        // Anyone can send the header, so by default it is ignored.
+        Assert.Equal("127.0.0.1", await AddressSeenAsync([]));
+        Assert.Equal("203.0.113.7", await AddressSeenAsync(new() { ["Glaux:TrustedProxies:0"] = "127.0.0.1" }));
+    }
 }

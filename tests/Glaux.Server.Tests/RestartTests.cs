@@ -66,4 +66,59 @@ public class RestartTests(PostgresFixture pg)
         using var m2 = new Maintainer(again.Address, session);
         Assert.Contains("The queue is empty.", await m2.GetAsync("maintainer/queue"));
     }
+
+    [Theory]
+    [MemberData(nameof(Engines.Both), MemberType = typeof(Engines))]
+    public async Task Stopping_finishes_the_requests_in_flight_first(string engine)
+    {
+        using var storage = await Storage.NewAsync(engine, pg);
+        var server = await RunningServer.StartAsync(storage);
+        Task<HttpResponseMessage> inFlight;
+        Task stopping;
+        await using (var hold = await WriteLock.TakeAsync(storage))
+        {
+            // The request reaches the server and waits there for its commit, which the lock holds up.
+            inFlight = server.SendAsync("sxolia/recSxolia.php", "σε πτήση");
+            var store = (SqlRecordStore)server.Store;
+            while (store.Uncommitted == 0)
+            {
+                Assert.False(inFlight.IsCompleted, "the request ended before it was stored");
+                await Task.Delay(5);
+            }
+            stopping = server.StopAsync();
+            await Task.Delay(200);
+            Assert.False(stopping.IsCompleted, "the server stopped with a request in flight");
+            Assert.False(inFlight.IsCompleted);
+        }
+        Assert.Equal(HttpStatusCode.OK, (await inFlight).StatusCode);
+        await stopping;
+        await server.DisposeAsync();
+
+        await using var again = await RunningServer.StartAsync(storage);
+        Assert.Equal("σε πτήση", Assert.Single(await again.Store.ListAsync(new RecordQuery([Recorders.Comment]), 0, 10)).Payload);
+    }
+
+    /// <summary>Another client holding the store's write lock, as a slow moment of the database would.</summary>
+    private sealed class WriteLock(System.Data.Common.DbConnection connection, System.Data.Common.DbTransaction tx) : IAsyncDisposable
+    {
+        public static async Task<WriteLock> TakeAsync(Storage storage)
+        {
+            System.Data.Common.DbConnection c = storage.Postgres is null
+                ? new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={Path.Combine(storage.DataFolder, "server.db")}")
+                : new Npgsql.NpgsqlConnection(storage.Postgres);
+            await c.OpenAsync();
+            var tx = c is Microsoft.Data.Sqlite.SqliteConnection lite ? lite.BeginTransaction(deferred: false) : await c.BeginTransactionAsync();
+            await using var cmd = c.CreateCommand();
+            cmd.Transaction = tx;
+            cmd.CommandText = storage.Postgres is null ? "DELETE FROM records WHERE 0" : "LOCK TABLE records IN EXCLUSIVE MODE";
+            await cmd.ExecuteNonQueryAsync();
+            return new WriteLock(c, tx);
+        }
+
+        public async ValueTask DisposeAsync()
+        {
+            await tx.RollbackAsync();
+            await connection.DisposeAsync();
+        }
+    }
 }

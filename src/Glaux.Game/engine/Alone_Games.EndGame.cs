@@ -77,6 +77,11 @@ public sealed partial class Alone_Games
         isFastQuit = true;
         pauseButton.SetActive(false);
         ClosePause();
+        // Left before the first card took the category panel away: it goes with the game.
+        if (CategoryPanel.ActiveSelf)
+        {
+            UI_set.Hide(CategoryPanel);
+        }
         var typing = erotisi.Owner.Require<TypewriterEffect>();
         typing.Rewind();
         typing.Stop();

@@ -46,6 +46,15 @@ public sealed partial class Alone_Games
     /// <summary>From the menu back to the choice of players.</summary>
     public void ChangeUser()
     {
+        // Once a mode is tapped the menu is on its way out: its player is the game's player.
+        if (IsModeChosen)
+        {
+            return;
+        }
+        if (UI_set.IsShown(ctx.Obj("menuGames")))
+        {
+            UI_set.Hide(ctx.Obj("menuGames"));
+        }
         menuEffects.Hit_UserChange();
         generalList.Delfis_Off();
         menuEffects.ExitMenu();

@@ -34,8 +34,16 @@ public sealed partial class Alone_Games
         }
     }
 
+    /// <summary>A mode has been tapped and its game is starting or under way.</summary>
+    public bool IsModeChosen => Mode != GameMode.None;
+
     private void NewGame(GameMode mode)
     {
+        // A second mode tapped while the panel goes away would start a second game over the first.
+        if (IsModeChosen)
+        {
+            return;
+        }
         SetMode(mode);
         ScoreStatistics.isKidGame = isKidGame;
         tropaiaInfoResetColor();

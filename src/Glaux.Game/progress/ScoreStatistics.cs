@@ -12,8 +12,11 @@ public sealed class ScoreStatistics : Component
     public static readonly Vector3 SlideFrom = new(0, -310, 0);
 
     /// <summary>Set when a game starts: the children's game shows no trophies.</summary>
-    [ThreadStatic]
-    public static bool isKidGame;
+    public static bool isKidGame
+    {
+        get => GameScope.Current.Part<GameSummary>().IsKidGame;
+        set => GameScope.Current.Part<GameSummary>().IsKidGame = value;
+    }
 
     public Sprite gameIconSprite = null!;
     public Label scoresTropaiWin = null!, scoresMoneyWin = null!, scoresCorrectAnswers = null!, scoresFasterAnswer = null!;

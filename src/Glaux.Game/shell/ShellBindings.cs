@@ -10,7 +10,13 @@ public static class ShellBindings
     {
         ctx.On("butt_ChangeUser", game.ChangeUser);
         ctx.On("butt_Language", menu.SetLanguange);
-        ctx.On("butt_MainPlay", menu.EnterGames);
+        ctx.On("butt_MainPlay", () =>
+        {
+            if (!game.IsModeChosen)
+            {
+                menu.EnterGames();
+            }
+        });
         ctx.On("butt_MainLeft", () => TogglePanel(ctx.Obj("kartela_Proodos")));
         ctx.On("butt_MainRight", menu.Hit_RightPlaisio);
         ctx.On("butt_MainRight", () => TogglePanel(ctx.Obj("kartela_GameServices")));

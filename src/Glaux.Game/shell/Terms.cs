@@ -8,15 +8,22 @@ namespace Glaux.Game.Shell;
 /// <summary>The current language of the interface texts: "gr" at every start, "en" the other one.</summary>
 public static class appSettings
 {
-    // One game runs on one thread; keeping the setting per thread lets games in parallel tests differ.
-    [ThreadStatic]
-    private static string? current;
-
+    // Each game keeps its own setting, so games side by side may differ.
     public static string language
     {
-        get => current ??= "gr";
-        set => current = value;
+        get => GameScope.Current.Part<TermsState>().Language;
+        set => GameScope.Current.Part<TermsState>().Language = value;
     }
+}
+
+/// <summary>One game's interface texts and where they come from.</summary>
+public sealed class TermsState
+{
+    public string Language { get; set; } = "gr";
+    public XmlDocument? Document { get; set; }
+    public List<cTerm> Terms { get; } = [];
+    public Func<string?>? Source { get; set; }
+    public Action<string>? Log { get; set; }
 }
 
 /// <summary>One interface text: its name and its text in the language current when it was read.</summary>
@@ -27,36 +34,30 @@ public static partial class appData
 {
     public const string ResourceName = "Glaux.terms.xml";
 
-    [ThreadStatic]
-    private static XmlDocument? document;
-    [ThreadStatic]
-    private static List<cTerm>? terms;
-    [ThreadStatic]
-    private static Func<string?>? source;
+    private static TermsState State => GameScope.Current.Part<TermsState>();
 
-    public static XmlDocument termXml => document ??= new XmlDocument();
-    public static List<cTerm> textTerms => terms ??= [];
+    public static XmlDocument termXml => State.Document ??= new XmlDocument();
+    public static List<cTerm> textTerms => State.Terms;
 
     /// <summary>Where the resource text comes from; the game's embedded file unless a test says otherwise.</summary>
     public static Func<string?> Source
     {
-        get => source ?? ReadEmbedded;
-        set => source = value;
+        get => State.Source ?? ReadEmbedded;
+        set => State.Source = value;
     }
-
-    [ThreadStatic]
-    private static Action<string>? log;
 
     public static Action<string> Log
     {
-        get => log ?? ConsoleLog.Line;
-        set => log = value;
+        get => State.Log ?? ConsoleLog.Line;
+        set => State.Log = value;
     }
 
     /// <summary>(Re)loads the resource and reads the terms of the current language.</summary>
     public static void Init()
     {
-        document = new XmlDocument { XmlResolver = null };
+        var state = State;
+        var document = new XmlDocument { XmlResolver = null };
+        state.Document = document;
         var text = Source() ?? "";
         text = SingleLineComment().Replace(text, "");
         try
@@ -72,7 +73,7 @@ public static partial class appData
         {
             // Without texts the game still runs: every look-up is empty and widgets keep their own.
             Log($"terms: the resource does not parse ({e.Message}); no interface texts");
-            document = new XmlDocument { XmlResolver = null };
+            state.Document = new XmlDocument { XmlResolver = null };
         }
         ReadTerms();
     }

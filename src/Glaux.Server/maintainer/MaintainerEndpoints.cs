@@ -148,11 +148,22 @@ public static class MaintainerEndpoints
         return page.Result(status, menu: false);
     }
 
-    /// <summary>The question line inside a sent payload, without the "(player - date coins = n)" note after it.</summary>
+    /// <summary>
+    /// The question line inside a sent payload, without the "(player - date coins = n)" note after it:
+    /// the line ends at its seventh separator, since no field of a line can hold one.
+    /// </summary>
     public static string LineOf(string payload)
     {
-        var note = payload.LastIndexOf("=(", StringComparison.Ordinal);
-        return note < 0 ? payload : payload[..(note + 1)];
+        var at = -1;
+        for (var n = 0; n < QuestionLine.FieldCount - 1; n++)
+        {
+            at = payload.IndexOf(QuestionLine.Separator, at + 1);
+            if (at < 0)
+            {
+                return payload;
+            }
+        }
+        return at + 1 == payload.Length || payload[at + 1] == '(' ? payload[..(at + 1)] : payload;
     }
 
     private static readonly RecordQuery Queue = new([Recorders.Question, Recorders.Replacement], States.New, OldestFirst: true);
@@ -184,7 +195,7 @@ public static class MaintainerEndpoints
             var isEdit = r.Recorder == Recorders.Replacement;
             var line = r.Id == errorId && errorLine is not null ? errorLine : LineOf(isEdit ? r.Extra ?? "" : r.Payload);
             p.Add($"<section class=\"item\" id=\"item-{r.Id}\"><h2>{(isEdit ? "Proposed edit" : "Sent question")} #{r.Id}</h2>")
-             .Add($"<p>{Page.E(r.ReceivedUtc.ToString("yyyy-MM-dd HH:mm:ss 'UTC'", System.Globalization.CultureInfo.InvariantCulture))} from {Page.E(r.Address)}</p>");
+             .Add($"<p class=\"meta\">{Page.E(r.ReceivedUtc.ToString("yyyy-MM-dd HH:mm:ss 'UTC'", System.Globalization.CultureInfo.InvariantCulture))} from {Page.E(r.Address)}</p>");
             if (isEdit)
             {
                 p.Add("<p>Replace the line</p><pre class=\"old\">").Add(Page.E(r.Payload)).Add("</pre><p>with what the player sent</p><pre>")
@@ -194,9 +205,9 @@ public static class MaintainerEndpoints
             {
                 p.Add("<pre>").Add(Page.E(r.Payload)).Add("</pre>");
             }
-            p.Add(p.Form("/maintainer/approve"))
+            p.Add(p.Form("/maintainer/approve", " class=\"approve\""))
              .Add($"<input type=\"hidden\" name=\"id\" value=\"{r.Id}\"><input type=\"hidden\" name=\"page\" value=\"{page}\">")
-             .Add($"<label>Line <input type=\"text\" name=\"line\" value=\"{Page.E(line)}\"></label> ")
+             .Add($"<label>Line to approve <input type=\"text\" name=\"line\" value=\"{Page.E(line)}\"></label> ")
              .Add("<button type=\"submit\" name=\"do\" value=\"approve\">Approve</button></form>")
              .Add(p.Form("/maintainer/reject", " class=\"inline\""))
              .Add($"<input type=\"hidden\" name=\"id\" value=\"{r.Id}\"><button type=\"submit\">Reject</button></form></section>");
@@ -266,12 +277,15 @@ public static class MaintainerEndpoints
         var total = await store.CountAsync(list.Query, http.RequestAborted);
         var items = await store.ListAsync(list.Query, (n - 1) * PageSize, PageSize, http.RequestAborted);
         var p = new Page(http, af, list.Title);
-        p.Add("<p>Newest first.</p><table><tr><th>#</th><th>Received (UTC)</th><th>From</th><th>Recorder</th><th>State</th><th>Text</th></tr>");
+        var moderated = kind is "questions" or "edits";
+        p.Add("<p>Newest first.</p><table><tr><th>#</th><th>Received (UTC)</th><th>From</th><th>Recorder</th>")
+         .Add(moderated ? "<th>State</th>" : "").Add("<th>Text</th></tr>");
         foreach (var r in items)
         {
             var text = r.Extra is null ? Page.E(r.Payload) : $"{Page.E(r.Payload)}\n→ {Page.E(r.Extra)}";
-            p.Add($"<tr><td>{r.Id}</td><td>{r.ReceivedUtc:yyyy-MM-dd HH:mm:ss}</td><td>{Page.E(r.Address)}</td><td>{Page.E(r.Recorder)}</td>" +
-                  $"<td>{Page.E(r.State)}</td><td><pre>{text}</pre></td></tr>");
+            p.Add($"<tr><td>{r.Id}</td><td>{r.ReceivedUtc.ToString("yyyy-MM-dd HH:mm:ss", System.Globalization.CultureInfo.InvariantCulture)}</td>" +
+                  $"<td>{Page.E(r.Address)}</td><td>{Page.E(r.Recorder)}</td>" +
+                  (moderated ? $"<td>{Page.E(r.State)}</td>" : "") + $"<td class=\"text\"><pre>{text}</pre></td></tr>");
         }
         p.Add("</table>").Pager($"/maintainer/records/{kind}", n, total, PageSize);
         return p.Result();

@@ -37,7 +37,7 @@ public sealed class Page(HttpContext http, IAntiforgery antiforgery, string titl
         html.Append($"<title>{E(title)} · Glaux</title><style>{Style}</style></head><body>");
         if (menu)
         {
-            html.Append("<nav><a href=\"/maintainer/queue\">Queue</a> <a href=\"/maintainer/records/questions\">Sent questions</a> ")
+            html.Append("<nav><a href=\"/maintainer/queue\">Queue</a> <a href=\"/maintainer/records/questions\">Sent questions</a> <a href=\"/maintainer/records/edits\">Proposed edits</a> ")
                 .Append("<a href=\"/maintainer/records/comments\">Comments</a> <a href=\"/maintainer/records/coupons\">Coupons</a> ")
                 .Append("<a href=\"/maintainer/records/installs\">Installs</a> <a href=\"/maintainer/offer\">Offer switch</a> ")
                 .Append(Form("/maintainer/logout", " class=\"inline\"")).Append("<button>Log out</button></form></nav>");
@@ -67,5 +67,9 @@ public sealed class Page(HttpContext http, IAntiforgery antiforgery, string titl
     private const string Style =
         "body{font-family:sans-serif;margin:1.5em;max-width:70em}nav a{margin-right:1em}form.inline{display:inline}" +
         "table{border-collapse:collapse;width:100%}td,th{border:1px solid #ccc;padding:.3em;vertical-align:top;text-align:left}" +
-        "pre{white-space:pre-wrap;margin:0}.error{color:#a00;font-weight:bold}.done{color:#070}input[type=text]{width:100%}";
+        "td{white-space:nowrap}td.text{white-space:normal;width:60%}" +
+        "pre{white-space:pre-wrap;margin:0}.error{color:#a00;font-weight:bold}.done{color:#070}" +
+        ".item{border:1px solid #ccc;border-radius:4px;padding:.2em 1em 1em;margin:1em 0}.item h2{font-size:1.1em}" +
+        ".item label{display:block;margin:.8em 0 .4em}.item input[type=text]{width:100%;box-sizing:border-box;font-size:1em}" +
+        ".item form{display:inline-block;margin-right:.5em}.item form.approve{display:block;margin-bottom:.5em}.item p.meta{color:#555}";
 }

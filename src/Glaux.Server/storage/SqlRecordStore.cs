@@ -17,6 +17,10 @@ public abstract class SqlRecordStore : IRecordStore
     private readonly Channel<(NewRecord Record, TaskCompletionSource Done)> pending =
         Channel.CreateUnbounded<(NewRecord, TaskCompletionSource)>(new UnboundedChannelOptions { SingleReader = true });
     private readonly Task writer;
+    private int uncommitted;
+
+    /// <summary>Records received and not yet committed.</summary>
+    internal int Uncommitted => Volatile.Read(ref uncommitted);
 
     protected SqlRecordStore() => writer = Task.Run(WriteLoop);
 
@@ -93,8 +97,10 @@ public abstract class SqlRecordStore : IRecordStore
     public Task AddRecordAsync(NewRecord record, CancellationToken ct = default)
     {
         var done = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        Interlocked.Increment(ref uncommitted);
         if (!pending.Writer.TryWrite((record, done)))
         {
+            Interlocked.Decrement(ref uncommitted);
             throw new ObjectDisposedException(GetType().Name);
         }
         return done.Task;
@@ -114,19 +120,22 @@ public abstract class SqlRecordStore : IRecordStore
             {
                 await using var c = await OpenAsync(CancellationToken.None);
                 await using var tx = await BeginWriteAsync(c, CancellationToken.None);
-                await using var insert = Command(c, tx,
-                    "INSERT INTO records (recorder, payload, extra, address, received_at, state) " +
-                    "VALUES (@recorder, @payload, @extra, @address, @at, @state)",
-                    ("recorder", ""), ("payload", ""), ("extra", DBNull.Value), ("address", ""), ("at", DateTime.UnixEpoch), ("state", States.New));
-                foreach (var (r, _) in batch)
+                // One statement for the whole batch: a single round trip to the engine.
+                await using var insert = Command(c, tx, "");
+                var rows = new System.Text.StringBuilder("INSERT INTO records (recorder, payload, extra, address, received_at, state) VALUES ");
+                for (var i = 0; i < batch.Count; i++)
                 {
-                    insert.Parameters["recorder"].Value = r.Recorder;
-                    insert.Parameters["payload"].Value = r.Payload;
-                    insert.Parameters["extra"].Value = (object?)r.Extra ?? DBNull.Value;
-                    insert.Parameters["address"].Value = r.Address;
-                    insert.Parameters["at"].Value = DateTime.SpecifyKind(r.ReceivedUtc, DateTimeKind.Utc);
-                    await insert.ExecuteNonQueryAsync();
+                    var r = batch[i].Record;
+                    rows.Append(i == 0 ? "" : ", ").Append($"(@c{i}, @p{i}, @e{i}, @a{i}, @t{i}, @s{i})");
+                    Add(insert, $"c{i}", r.Recorder);
+                    Add(insert, $"p{i}", r.Payload);
+                    Add(insert, $"e{i}", (object?)r.Extra ?? DBNull.Value);
+                    Add(insert, $"a{i}", r.Address);
+                    Add(insert, $"t{i}", DateTime.SpecifyKind(r.ReceivedUtc, DateTimeKind.Utc));
+                    Add(insert, $"s{i}", States.New);
                 }
+                insert.CommandText = rows.ToString();
+                await insert.ExecuteNonQueryAsync();
                 await tx.CommitAsync();
                 batch.ForEach(b => b.Done.TrySetResult());
             }
@@ -134,6 +143,7 @@ public abstract class SqlRecordStore : IRecordStore
             {
                 batch.ForEach(b => b.Done.TrySetException(e));
             }
+            Interlocked.Add(ref uncommitted, -batch.Count);
         }
     }
 
@@ -354,12 +364,17 @@ public abstract class SqlRecordStore : IRecordStore
         cmd.Transaction = tx;
         foreach (var (name, value) in args)
         {
-            var p = cmd.CreateParameter();
-            p.ParameterName = name;
-            p.Value = value;
-            cmd.Parameters.Add(p);
+            Add(cmd, name, value);
         }
         return cmd;
+    }
+
+    private static void Add(DbCommand cmd, string name, object value)
+    {
+        var p = cmd.CreateParameter();
+        p.ParameterName = name;
+        p.Value = value;
+        cmd.Parameters.Add(p);
     }
 
     protected static async Task<int> ExecAsync(DbConnection c, DbTransaction? tx, string sql, CancellationToken ct, params (string, object)[] args)

@@ -121,6 +121,49 @@ public class AwkwardMomentTests
     }
 
     [Fact]
+    public void While_a_mode_starts_the_menu_going_away_starts_no_second_game_and_changes_no_player()
+    {
+        using var g = new TestGame();
+        g.WaitForProfilePanels();
+        g.CreateProfile("Β");
+        Play.TapMode(g, "butt_FastGame");
+        var c = g.Host.Controller;
+        var player = c.userName;
+        // Whatever of the menu is still within reach as it goes does nothing to the game under way.
+        foreach (var control in new[] { "butt_ChangeUser", "butt_User2", "butt_MainPlay", "butt_MarathonGame" })
+        {
+            g.Host.RunUntil(() => g.Host.TapIfLive(control), 1.5);
+        }
+        Assert.True(Play.WaitOpen(g));
+        Assert.Equal(player, c.userName);
+        Assert.True(c.isFastGame);
+        Assert.False(c.isMarathon);
+        Assert.Equal(GameModes.Of(GameMode.Fast).DefaultQuestions, c.questionsInGame.Count);
+    }
+
+    [Fact]
+    public void Leaving_just_after_the_start_takes_the_category_panel_away_with_the_game()
+    {
+        using var g = new TestGame();
+        Play.TapMode(g, "butt_TimeGame");
+        Assert.True(g.Host.RunUntil(() => g.Host.CanTap("butt_BackFromKatigories"), 10));
+        foreach (var code in new[] { "e", "geo", "i", "ath", "k" })
+        {
+            g.Host.Tap(code);
+        }
+        g.Host.Tap("butt_StartGame");
+        Assert.True(g.Host.RunUntil(() => g.Host.CanTap("button_Exit"), 5));
+        Leave(g);
+        Assert.True(BackInMenu(g));
+        g.Host.Advance(1);
+        Assert.False(Shown(g, "kartela_Katigories"));
+        g.Host.TapWhenReady("butt_MainPlay");
+        g.Host.TapWhenReady("butt_TimeGame");
+        Assert.True(g.Host.RunUntil(() => g.Host.CanTap("butt_BackFromKatigories"), 10));
+        Assert.Empty(g.Host.Controller.lista_Epilegmenon_Katigorion);
+    }
+
+    [Fact]
     public void A_pause_during_a_time_outs_second_chance_spends_it()
     {
         using var g = Play.Started(beforeStart: g => g.Host.Store.SetBool("secondChancesoldΠ", true));

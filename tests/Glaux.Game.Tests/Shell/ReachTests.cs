@@ -37,24 +37,36 @@ public class ReachTests
         g.CreateProfile("Α");
         g.Host.Tap("butt_NewUser");
         var e = Assert.Throws<InvalidOperationException>(() => g.Host.Tap("butt_OK_NewUser"));
-        Assert.Contains("of no size", e.Message);
+        Assert.Contains("shrunk", e.Message);
         Assert.True(g.Host.RunUntil(() => g.Host.CanTap("butt_OK_NewUser"), 2));
     }
 
-    [Fact]
-    public void Keys_do_not_answer_under_the_pause_panel()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Keys_do_not_answer_under_the_pause_panel(bool rightOrWrong)
     {
-        using var g = Play.Started();
+        using var g = Play.Started(beforeStart: g => g.Host.Store.SetBool("isSostoLathosΠ", rightOrWrong));
         var c = g.Host.Controller;
-        Play.AnswerRight(g);
+        if (rightOrWrong)
+        {
+            g.Host.Tap(c.isSostoLathosAnswerCorrect ? "butt_Sosto" : "butt_Lathos");
+        }
+        else
+        {
+            Play.AnswerRight(g);
+        }
         Play.ToNext(g);
         var answered = c.synexSostes;
         g.Host.Tap("butt_Pause");
         g.Host.Advance(1);
+        // The window's keys: 1 to 4 by place, the arrows for the right-or-wrong card.
         for (var place = 0; place < 4; place++)
         {
             Assert.False(g.Host.TapAnswerPlace(place));
         }
+        Assert.False(g.Host.TapIfLive("butt_Sosto"));
+        Assert.False(g.Host.TapIfLive("butt_Lathos"));
         Assert.False(c.isFlashing);
         Assert.Equal(answered, c.synexSostes);
         Assert.Equal(0, c.synexWrong);

@@ -21,11 +21,24 @@ public static class UiReach
             why = "hidden";
             return null;
         }
-        // Aims in the control's own space, carried by its matrix: a turned control is aimed at as drawn.
-        var matrix = Transforms.UiWorld(area.Owner);
-        var own = area.EffectiveSize;
-        var size = own * Transforms.AxisLengths(matrix);
-        if (size.X <= 1 || size.Y <= 1)
+        // One walk of the tree as the window draws it; each aimed point is then a look-up in its hit list.
+        var walk = Walk.Value!;
+        walk.WalkUi(uiRoot);
+        UiHit? mine = null;
+        foreach (var h in walk.Hits)
+        {
+            if (h.Area == area)
+            {
+                mine = h;
+                break;
+            }
+        }
+        if (mine is not { } hit)
+        {
+            why = "faded out or shrunk away";
+            return null;
+        }
+        if (hit.Size.X <= 1 || hit.Size.Y <= 1)
         {
             why = "of no size";
             return null;
@@ -34,13 +47,13 @@ public static class UiReach
         var onScreen = false;
         foreach (var aim in Aims)
         {
-            var p = Vector2.Transform(aim * own, matrix);
+            var p = Vector2.Transform(aim * hit.Size, hit.Matrix);
             if (MathF.Abs(p.X) > Scene.Width / 2 || MathF.Abs(p.Y) > Scene.Height / 2)
             {
                 continue;
             }
             onScreen = true;
-            var top = UiHitTest.TopmostAt(uiRoot, p);
+            var top = walk.TopmostAt(p);
             if (top == area)
             {
                 why = "";
@@ -51,6 +64,8 @@ public static class UiReach
         why = !onScreen ? "off screen" : cover is null ? "not under the pointer" : $"covered by '{cover}'";
         return null;
     }
+
+    private static readonly ThreadLocal<SceneWalk> Walk = new(() => new SceneWalk());
 
     public static bool CanTap(SceneObject uiRoot, TouchArea area) => TapPoint(uiRoot, area, out _) is not null;
 }

@@ -52,12 +52,9 @@ public sealed class TouchArea : Component
 /// <summary>The control that raised the event being handled, as the game's operations read it.</summary>
 public static class UIEvent
 {
-    [ThreadStatic]
-    private static SceneObject? current;
-
     public static SceneObject? Current
     {
-        get => current;
-        internal set => current = value;
+        get => GameScope.Current.CurrentControl;
+        internal set => GameScope.Current.CurrentControl = value;
     }
 }
