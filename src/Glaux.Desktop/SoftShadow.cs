@@ -16,7 +16,7 @@ public sealed unsafe class SoftShadow : IDisposable
 
     public SoftShadow()
     {
-        var pixels = (byte*)Raylib.MemAlloc(Side * Side * 2);
+        var pixels = (byte*)Raylib.MemAlloc(Side * Side * 4);
         for (var y = 0; y < Side; y++)
         {
             for (var x = 0; x < Side; x++)
@@ -25,14 +25,16 @@ public sealed unsafe class SoftShadow : IDisposable
                 var dy = Math.Max(0, Math.Max(Blur - y, y - (Side - 1 - Blur)));
                 var d = MathF.Min(1, MathF.Sqrt(dx * dx + dy * dy) / Blur);
                 var a = (1 - d) * (1 - d) * Peak;
-                pixels[(y * Side + x) * 2] = 0;
-                pixels[(y * Side + x) * 2 + 1] = (byte)(a * 255);
+                var at = (y * Side + x) * 4;
+                pixels[at] = pixels[at + 1] = pixels[at + 2] = 0;
+                pixels[at + 3] = (byte)(a * 255);
             }
         }
-        var image = new Image { Data = pixels, Width = Side, Height = Side, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
+        var image = new Image { Data = pixels, Width = Side, Height = Side, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         texture = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
-        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        // The blur is smooth already: the nearest texel is enough, and cheaper on a software renderer.
+        Raylib.SetTextureFilter(texture, TextureFilter.Point);
     }
 
     /// <summary>
