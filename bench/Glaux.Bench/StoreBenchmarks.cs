@@ -28,6 +28,18 @@ public class StoreBenchmarks
     [Benchmark]
     public int GetInt() => store.GetInt("coldΑθηνά");
 
+    /// <summary>A verdict's frame: coins, a trophy array and a record, committed together at the frame's end.</summary>
+    [Benchmark]
+    public void FrameOfThreeSets()
+    {
+        using (store.Batch())
+        {
+            store.SetInt("coldΑθηνά", n++);
+            store.SetIntArray("categoryTrophiesΑθηνά", [n, 0, 2, 1]);
+            store.SetFloat("fasterAnswerΑθηνά", n * 0.01f);
+        }
+    }
+
     [GlobalCleanup]
     public void Cleanup()
     {

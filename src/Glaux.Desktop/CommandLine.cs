@@ -85,6 +85,10 @@ public sealed class CommandLine
                     {
                         throw new ArgumentException("--window needs a size such as 1280x720");
                     }
+                    if (WindowOpening.Refusal(w, h, 0, 0) is { } tooLarge)
+                    {
+                        throw new ArgumentException(tooLarge);
+                    }
                     (c.Width, c.Height) = (w, h);
                     break;
                 case "--fullscreen": c.Fullscreen = true; break;

@@ -10,6 +10,7 @@ namespace Glaux.Desktop;
 public sealed class DesktopHost(CommandLine options, GameSettings settings, FontLocator.Found fontFiles, string dataDir)
 {
     private TouchArea? hovered, pressed;
+    private int exitCode;
     private bool focused = true;
 
     public int Run()
@@ -28,8 +29,12 @@ public sealed class DesktopHost(CommandLine options, GameSettings settings, Font
         var measuring = Task.Run(() => new Fonts(fontFiles));
 
         // No multisampling: on a software renderer it costs a third of the start and most of the frame rate.
-        Raylib.SetConfigFlags(options.Uncapped ? ConfigFlags.ResizableWindow : ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
-        Raylib.InitWindow(options.Width, options.Height, "Glaux");
+        var flags = options.Uncapped ? ConfigFlags.ResizableWindow : ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
+        if (WindowOpening.Open(options.Width, options.Height, flags) is { } refusal)
+        {
+            Console.Error.WriteLine($"glaux: {refusal}");
+            return 2;
+        }
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(options.Uncapped ? 0 : 60);
         if (options.Fullscreen)
@@ -61,12 +66,16 @@ public sealed class DesktopHost(CommandLine options, GameSettings settings, Font
             var real = now - last;
             last = now;
             var screen = Screen.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            ReadInput(host, walk, screen);
-            bot?.Step();
-            TrackFocus(host);
-            // A minimized window is a backgrounded app: its clock stands still.
-            var dt = Raylib.IsWindowMinimized() ? 0f : (float)Math.Min(real, 0.1);
-            host.Frame(dt, real);
+            // The taps read here and the frame they start are one commit of the store.
+            using (host.Store.Batch())
+            {
+                ReadInput(host, walk, screen);
+                bot?.Step();
+                TrackFocus(host);
+                // A minimized window is a backgrounded app: its clock stands still.
+                var dt = Raylib.IsWindowMinimized() ? 0f : (float)Math.Min(real, 0.1);
+                host.Frame(dt, real);
+            }
 
             // One walk: what is drawn now is what the next frame's pointer touches.
             walk.Walk(host.Scene);
@@ -82,9 +91,16 @@ public sealed class DesktopHost(CommandLine options, GameSettings settings, Font
             }
 
             var t = host.Clock.Time;
-            while (shots.Count > 0 && t >= shots.Peek().At)
+            while (shots.Count > 0 && t >= shots.Peek().At && exitCode == 0)
             {
-                Save(shots.Dequeue().File);
+                if (!Save(shots.Dequeue().File))
+                {
+                    exitCode = 5;
+                }
+            }
+            if (exitCode != 0)
+            {
+                break;
             }
             if (options.QuitAfter is { } q && t >= q)
             {
@@ -102,7 +118,7 @@ public sealed class DesktopHost(CommandLine options, GameSettings settings, Font
             Raylib.CloseAudioDevice();
         }
         Raylib.CloseWindow();
-        return 0;
+        return exitCode;
     }
 
     private static readonly KeyboardKey[] AnswerKeys = [KeyboardKey.One, KeyboardKey.Two, KeyboardKey.Three, KeyboardKey.Four];
@@ -234,14 +250,30 @@ public sealed class DesktopHost(CommandLine options, GameSettings settings, Font
         }
     }
 
-    private static void Save(string file)
+    /// <summary>Saves the window as a PNG; false, with one line saying so, when the file cannot be written.</summary>
+    private static bool Save(string file)
     {
-        var full = Path.GetFullPath(file);
-        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        string full;
+        try
+        {
+            full = Path.GetFullPath(file);
+            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            Console.Error.WriteLine($"glaux: screenshot: could not write {file} ({e.Message})");
+            return false;
+        }
         var image = Raylib.LoadImageFromScreen();
-        Raylib.ExportImage(image, full);
+        var saved = Raylib.ExportImage(image, full);
         Raylib.UnloadImage(image);
+        if (!saved || !File.Exists(full))
+        {
+            Console.Error.WriteLine($"glaux: screenshot: could not write {full}");
+            return false;
+        }
         Console.WriteLine($"screenshot: {full}");
+        return true;
     }
 
     private static void OpenInBrowser(string url)

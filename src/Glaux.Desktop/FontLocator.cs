@@ -15,14 +15,18 @@ public static class FontLocator
         problem = "";
         if (!string.IsNullOrEmpty(configured))
         {
-            if (!File.Exists(configured))
+            var bytes = FontCheck.ReadFile(configured, out var why);
+            if (bytes is not null && !HasGreek(bytes))
             {
-                problem = $"the font {configured} set by --font or {Setting} does not exist";
-                return null;
+                why = "has no Greek letters";
             }
-            if (!FontCoverage.HasAll(configured, FontCoverage.GreekProbe))
+            else if (bytes is not null && FontCheck.Problem(bytes) is { } damaged)
             {
-                problem = $"the font {configured} set by --font or {Setting} has no Greek letters";
+                why = damaged;
+            }
+            if (why.Length > 0)
+            {
+                problem = $"the font {configured} set by --font or {Setting} {why}";
                 return null;
             }
             return new Found(configured, configured);
@@ -36,7 +40,20 @@ public static class FontLocator
         return new Found(regular, Candidates(bold: true).FirstOrDefault(Greek) ?? regular);
     }
 
-    private static bool Greek(string path) => File.Exists(path) && FontCoverage.HasAll(path, FontCoverage.GreekProbe);
+    private static bool Greek(string path) => FontCheck.Read(path, out _) is { } bytes && HasGreek(bytes);
+
+    private static bool HasGreek(byte[] font)
+    {
+        try
+        {
+            var covered = FontCoverage.ReadCharacterMap(font);
+            return FontCoverage.GreekProbe.All(covered.Contains);
+        }
+        catch (Exception e) when (e is ArgumentException or IndexOutOfRangeException)
+        {
+            return false;
+        }
+    }
 
     private static IEnumerable<string> Candidates(bool bold)
     {

@@ -23,13 +23,16 @@ public static class HeadlessRun
         using var host = GameHost.Start(new HostOptions(dataDir, options.Seed, settings, new SilentAudioBackend()));
         var bot = options.Autoplay ? new Autoplay(host) : null;
         var frames = (int)Math.Round((options.QuitAfter ?? 5) / GameHost.FrameSeconds);
-        for (var i = 0; i < frames; i++)
+        for (var i = 0; i < frames && !host.Context.Device.QuitRequested; i++)
         {
-            bot?.Step();
-            host.Frame(GameHost.FrameSeconds, GameHost.FrameSeconds);
+            using (host.Store.Batch())
+            {
+                bot?.Step();
+                host.Frame(GameHost.FrameSeconds, GameHost.FrameSeconds);
+            }
         }
         host.OnQuit();
-        Console.WriteLine($"headless: ran {host.Clock.FrameCount} frames; {host.Store.Count} stored keys in {host.Store.Path}");
+        Console.WriteLine($"headless: ran {host.Clock.FrameCount} frames; {host.Store.Count} stored keys in {host.Store.Path}{(host.Store.IsSaving ? "" : " (in memory only: nothing was saved)")}");
         return 0;
     }
 

@@ -27,15 +27,22 @@ if (!string.IsNullOrEmpty(server))
 settings.FontPath = options.FontPath ?? Environment.GetEnvironmentVariable(FontLocator.Setting) ?? "";
 var dataDir = options.DataDir ?? DataLocation.Default();
 
-if (options.Headless)
+FontLocator.Found? fonts = null;
+if (!options.Headless)
 {
-    return HeadlessRun.Run(options, settings, dataDir);
+    fonts = FontLocator.Locate(settings.FontPath, out var problem);
+    if (fonts is null)
+    {
+        Console.Error.WriteLine($"glaux: {problem}");
+        return 3;
+    }
 }
 
-var fonts = FontLocator.Locate(settings.FontPath, out var problem);
-if (fonts is null)
+// One copy per data folder: a second one leaves the store alone.
+using var folderLock = DataFolderLock.TryAcquire(dataDir);
+if (folderLock is null)
 {
-    Console.Error.WriteLine($"glaux: {problem}");
-    return 3;
+    Console.Error.WriteLine($"glaux: another copy of the game is already running on the data folder {Path.GetFullPath(dataDir)}");
+    return 4;
 }
-return new DesktopHost(options, settings, fonts, dataDir).Run();
+return fonts is null ? HeadlessRun.Run(options, settings, dataDir) : new DesktopHost(options, settings, fonts, dataDir).Run();

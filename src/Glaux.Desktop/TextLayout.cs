@@ -123,8 +123,10 @@ public sealed class TextBlock
         lines.Add(new TextLine(0, 0, lineStart, glyphs.Count - lineStart, lineWidth));
     }
 
+    private float Measure(ReadOnlySpan<char> text, float size, float spacing) => Measure(Face, text, size, spacing);
+
     /// <summary>The width of a run of text without breaks: the advances and the spacing between letters.</summary>
-    private float Measure(ReadOnlySpan<char> text, float size, float spacing)
+    public static float Measure(FontFace face, ReadOnlySpan<char> text, float size, float spacing)
     {
         var w = 0f;
         var n = 0;
@@ -132,21 +134,30 @@ public sealed class TextBlock
         {
             Rune.DecodeFromUtf16(text[i..], out var rune, out var used);
             i += used;
-            w += Face.Advance(Face.Glyph(rune.Value)) * size;
+            w += face.Advance(face.Glyph(rune.Value)) * size;
             n++;
         }
         return n == 0 ? 0 : w + (n - 1) * spacing;
     }
 }
 
+/// <summary>Text widths as the blocks lay them out, for the labels that fit their text to their box.</summary>
+public sealed class FaceMeasure(Fonts fonts) : ITextMeasure
+{
+    public float Width(string text, float size, bool bold) => TextBlock.Measure(fonts.Face(bold), text, size, TextBlock.Spacing(size));
+}
+
 /// <summary>The laid-out texts of the labels and inputs, one block each, redone only when their text changes.</summary>
 public sealed class TextLayouts(Fonts fonts)
 {
     private readonly Dictionary<Component, TextBlock> blocks = [];
+    private readonly FaceMeasure measure = new(fonts);
 
     public int Relayouts { get; private set; }
 
-    public TextBlock For(Label l) => For(l, l.Text, l.FontSize, l.Width, l.Bold, l.Align);
+    /// <summary>A label's block at the size its fit finds, which the label keeps until its text or box change.</summary>
+    public TextBlock For(Label l) =>
+        For(l, l.Text, l.Fit == TextFit.None ? l.FontSize : l.Layout(measure).Size, l.Width, l.Bold, l.Align);
 
     /// <summary>An input shows its value, or its placeholder while empty, on one line from its left edge.</summary>
     public TextBlock For(TextInput t) =>

@@ -103,6 +103,7 @@ public sealed unsafe class UiRenderer(Fonts fonts) : IDisposable
             return;
         }
         var colour = (p.Light != 0 ? s.Color.Shade(p.Light) : s.Color).Painted(s.Tint);
+        var bottom = (p.Light != 0 ? s.GradientBottom.Shade(p.Light) : s.GradientBottom).Painted(s.Tint);
         var radius = s.Radius * p.Scale.Y * screen.Scale;
         var roundness = Math.Clamp(2 * radius / MathF.Max(1, MathF.Min(rect.Width, rect.Height)), 0f, 1f);
         if (s.Shadow)
@@ -117,7 +118,7 @@ public sealed unsafe class UiRenderer(Fonts fonts) : IDisposable
                 if (s.GradientBottom.A > 0)
                 {
                     Raylib.DrawRectangleGradientV((int)rect.X, (int)rect.Y, (int)rect.Width, (int)rect.Height,
-                        tint, Screen.Rl(s.GradientBottom, p.Alpha));
+                        tint, Screen.Rl(bottom, p.Alpha));
                 }
                 else
                 {
@@ -125,11 +126,13 @@ public sealed unsafe class UiRenderer(Fonts fonts) : IDisposable
                 }
                 break;
             case SpriteShape.Rounded:
-                Raylib.DrawRectangleRounded(rect, roundness, 12, tint);
                 if (s.GradientBottom.A > 0)
                 {
-                    var lower = rect with { Y = rect.Y + rect.Height / 2, Height = rect.Height / 2 };
-                    Raylib.DrawRectangleRounded(lower, roundness, 12, Screen.Rl(s.GradientBottom, p.Alpha * 0.6f));
+                    DrawRoundedGradient(rect, MathF.Min(radius, MathF.Min(rect.Width, rect.Height) / 2), colour, bottom, p.Alpha);
+                }
+                else
+                {
+                    Raylib.DrawRectangleRounded(rect, roundness, 12, tint);
                 }
                 if (s.Outline.A > 0)
                 {
@@ -169,6 +172,30 @@ public sealed unsafe class UiRenderer(Fonts fonts) : IDisposable
         if (outline.A > 0)
         {
             Raylib.DrawRing(centre, radius - s.OutlineWidth * screen.Scale, radius, -s.SectorFrom - sweep, -s.SectorFrom, segments, outline);
+        }
+    }
+
+    /// <summary>
+    /// A rounded rectangle whose colour runs smoothly from top to bottom: drawn as one-pixel rows, each
+    /// as wide as the rounded corners allow at its height.
+    /// </summary>
+    private static void DrawRoundedGradient(Rectangle rect, float radius, Color4 top, Color4 bottom, float alpha)
+    {
+        var rows = Math.Max(1, (int)MathF.Ceiling(rect.Height));
+        for (var i = 0; i < rows; i++)
+        {
+            var y = rect.Y + i;
+            var h = MathF.Min(1, rect.Y + rect.Height - y);
+            var mid = y + h / 2 - rect.Y;
+            var fromEdge = MathF.Min(mid, rect.Height - mid);
+            var inset = 0f;
+            if (fromEdge < radius)
+            {
+                var d = radius - fromEdge;
+                inset = radius - MathF.Sqrt(MathF.Max(0, radius * radius - d * d));
+            }
+            var colour = Color4.Lerp(top, bottom, rows == 1 ? 0 : i / (float)(rows - 1));
+            Raylib.DrawRectangleRec(new Rectangle(rect.X + inset, y, rect.Width - 2 * inset, h), Screen.Rl(colour, alpha));
         }
     }
 

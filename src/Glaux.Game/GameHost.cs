@@ -33,14 +33,15 @@ public sealed class GameHost : IDisposable
     private GameHost(HostOptions options)
     {
         scope.Enter();
-        Directory.CreateDirectory(options.DataDir);
         var clock = new GameClock();
         var mainThread = new MainThreadQueue();
         var sequences = new Sequences(clock);
         // The database opens while the scene is built: neither needs the other.
-        var opening = Task.Run(() => PreferenceStore.Open(Path.Combine(options.DataDir, StoreFileName)));
+        var opening = Task.Run(() => PreferenceStore.Open(Path.Combine(options.DataDir, StoreFileName), log: ConsoleLog.Line));
         var scene = SceneBuilder.Build();
         var store = opening.GetAwaiter().GetResult();
+        // What the start-up stores (a first profile's keys, the launch count) lands in one commit too.
+        using var startUp = store.Batch();
         ctx = new GameContext
         {
             Settings = options.Settings,
@@ -89,13 +90,7 @@ public sealed class GameHost : IDisposable
         Bindings.Bind(ctx, Controller, Menu, generalList);
 
         Controller.ProtesKarteles(1f);
-        if (store.MovedAsidePath is { } aside)
-        {
-            Menu.ShowAlertPopup("Προσοχή",
-                "Το αρχείο με τους παίκτες ήταν κατεστραμμένο και δεν διαβαζόταν.\n" +
-                $"Φυλάχτηκε ως «{Path.GetFileName(aside)}» και το παιχνίδι ξεκινά με καινούργιο.",
-                tapHide: false, showFog: true, xronos: 12f);
-        }
+        StoreNotices.Attach(store, Menu);
     }
 
     public static GameHost StartHeadless(HeadlessOptions options)
@@ -131,6 +126,8 @@ public sealed class GameHost : IDisposable
     public void Frame(float gameDelta, double realDelta)
     {
         scope.Enter();
+        // Everything a frame stores lands in one commit at its end: a verdict's sets together or not at all.
+        using var batch = ctx.Store.Batch();
         ctx.Clock.Advance(gameDelta, realDelta);
         ctx.MainThread.RunPending();
         RouteTyping();
@@ -256,6 +253,8 @@ public sealed class GameHost : IDisposable
     {
         scope.Enter();
         Controller.OnApplicationPause();
+        // A game in the background may be ended at any moment: its journal goes into the file.
+        ctx.Store.Flush();
     }
 
     /// <summary>The window closes.</summary>
@@ -263,6 +262,7 @@ public sealed class GameHost : IDisposable
     {
         scope.Enter();
         Controller.OnApplicationQuit();
+        ctx.Store.Flush();
     }
 
     /// <summary>The touch areas a player could tap now: live, on screen and on top where they are.</summary>
@@ -279,7 +279,11 @@ public sealed class GameHost : IDisposable
             {
                 ctx.Input.Pointer = point;
                 ctx.Input.TouchBegan = true;
-                area.Tap();
+                // What one tap stores lands in one commit, as a frame's does.
+                using (ctx.Store.Batch())
+                {
+                    area.Tap();
+                }
                 return true;
             }
             why = reason;

@@ -26,7 +26,7 @@ public sealed class RenderWindowTests : WindowTest
 
     private static bool Green((byte R, byte G, byte B) p) => p.G > p.R + 40 && p.G > p.B + 30;
 
-    [Fact]
+    [WindowFact]
     public void A_turned_bar_and_a_turned_cube_are_drawn_turned()
     {
         var shot = Path.Combine(Dir, "probe.png");

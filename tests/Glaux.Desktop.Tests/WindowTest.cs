@@ -17,22 +17,8 @@ public abstract class WindowTest : IDisposable
         GC.SuppressFinalize(this);
     }
 
-    protected static bool Near((byte R, byte G, byte B) p, uint rgb, int tolerance = 24) =>
-        Math.Abs(p.R - (int)((rgb >> 16) & 0xFF)) <= tolerance &&
-        Math.Abs(p.G - (int)((rgb >> 8) & 0xFF)) <= tolerance &&
-        Math.Abs(p.B - (int)(rgb & 0xFF)) <= tolerance;
+    protected static bool Near((byte R, byte G, byte B) p, uint rgb, int tolerance = 24) => Pixels.Near(p, rgb, tolerance);
 
     /// <summary>How many pixels of the colour lie in a window rectangle.</summary>
-    protected static int Count(Png png, uint rgb, int x0, int y0, int x1, int y1)
-    {
-        var n = 0;
-        for (var y = y0; y < y1; y++)
-        {
-            for (var x = x0; x < x1; x++)
-            {
-                n += Near(png[x, y], rgb) ? 1 : 0;
-            }
-        }
-        return n;
-    }
+    protected static int Count(Png png, uint rgb, int x0, int y0, int x1, int y1) => Pixels.Count(png, rgb, x0, y0, x1, y1);
 }

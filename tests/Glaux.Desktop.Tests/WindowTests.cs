@@ -8,7 +8,7 @@ namespace Glaux.Desktop.Tests;
 /// <summary>The real window at start: the first player's panel, the returning player's, and a wider window.</summary>
 public sealed class StartWindowTests : WindowTest
 {
-    [Fact]
+    [WindowFact]
     public void First_start_shows_the_new_player_panel_and_a_second_the_load_player_panel()
     {
         var data = Path.Combine(Dir, "data");
@@ -40,7 +40,7 @@ public sealed class StartWindowTests : WindowTest
         Assert.True(Count(png, 0x2F62B0, 360, 450, 820, 500) < 100, "a second profile button");
     }
 
-    [Fact]
+    [WindowFact]
     public void A_larger_window_letterboxes_the_same_screen()
     {
         var shot = Path.Combine(Dir, "wide.png");
@@ -56,7 +56,7 @@ public sealed class StartWindowTests : WindowTest
 /// <summary>The bot playing in the window.</summary>
 public sealed class PlayWindowTests : WindowTest
 {
-    [Fact]
+    [WindowFact]
     public void Autoplay_reaches_a_question_card_in_the_window()
     {
         var shot = Path.Combine(Dir, "autoplay.png");
@@ -77,7 +77,7 @@ public sealed class ConsoleWindowTests : WindowTest
     {
         var font = Path.Combine(Dir, "latin-only.ttf");
         File.WriteAllBytes(font, TinyFont.LatinOnly());
-        var r = DesktopRun.Run("--data-dir", Path.Combine(Dir, "d"), "--font", font, "--quit-after", "1");
+        var r = DesktopRun.RunWithoutWindow("--data-dir", Path.Combine(Dir, "d"), "--font", font, "--quit-after", "1");
         Assert.Equal(3, r.ExitCode);
         Assert.Contains("has no Greek letters", r.Output, StringComparison.Ordinal);
         Assert.Contains("GLAUX_FONT", r.Output, StringComparison.Ordinal);
@@ -87,10 +87,10 @@ public sealed class ConsoleWindowTests : WindowTest
     [Fact]
     public void Help_and_bad_options_answer_on_the_console()
     {
-        var help = DesktopRun.Run("--help");
+        var help = DesktopRun.RunWithoutWindow("--help");
         Assert.Equal(0, help.ExitCode);
         Assert.Contains("--screenshot FILE --at S", help.Output, StringComparison.Ordinal);
-        var bad = DesktopRun.Run("--window", "huge");
+        var bad = DesktopRun.RunWithoutWindow("--window", "huge");
         Assert.Equal(2, bad.ExitCode);
         Assert.Contains("--window needs a size", bad.Output, StringComparison.Ordinal);
     }
@@ -99,7 +99,7 @@ public sealed class ConsoleWindowTests : WindowTest
     public void Headless_runs_the_game_without_a_window()
     {
         var data = Path.Combine(Dir, "h");
-        var r = DesktopRun.Run("--headless", "--data-dir", data, "--quit-after", "2");
+        var r = DesktopRun.RunWithoutWindow("--headless", "--data-dir", data, "--quit-after", "2");
         Assert.True(r.ExitCode == 0, r.Output);
         Assert.Contains("ran 120 frames", r.Output, StringComparison.Ordinal);
         Assert.True(File.Exists(Path.Combine(data, "prefs.db")));

@@ -254,23 +254,10 @@ public sealed partial class Alone_Games
         {
             label.Owner.SetActive(true);
         }
-        ShowKeyMarks(true);
         foreach (var button in answerButtons)
         {
             button.SetActive(true);
             yield return Wait.Seconds(0.05);
-        }
-    }
-
-    /// <summary>The places' key marks show only while the answers do.</summary>
-    private void ShowKeyMarks(bool show)
-    {
-        foreach (var mark in karta.Children)
-        {
-            if (mark.Tag == "keyMark")
-            {
-                mark.SetActive(show && !isSostoLathos);
-            }
         }
     }
 
@@ -289,7 +276,6 @@ public sealed partial class Alone_Games
 
     public void Q_KripseTisApantiseis()
     {
-        ShowKeyMarks(false);
         if (isSostoLathos)
         {
             sostoLathosGroup.SetActive(false);

@@ -126,7 +126,7 @@ public sealed partial class Alone_Games
         ctx.Obj("popElements_Board").SetActive(false);
         var info = ctx.Obj("popElements_Time");
         info.SetActive(true);
-        ctx.Get<Label>("info_Coins").Text = ctx.Wallet.Coins(userName).ToString("N0", Numbers.Greek);
+        ctx.Get<Label>("info_Coins").Text = Numbers.Coins(ctx.Wallet.Coins(userName));
         var name = ctx.Get<Label>("info_PlayerName");
         name.Text = userName;
         var count = Rules.ChoosesCategories ? ChosenQuestionCount() : Rules.DefaultQuestions;

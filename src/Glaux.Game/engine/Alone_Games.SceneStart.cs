@@ -38,6 +38,7 @@ public sealed partial class Alone_Games
     public Menu_Effects menuEffects = null!;
     public Kamera_Manager kameraManager = null!;
     public KartaBig kartaBig = null!;
+    internal CardCaptions cardCaptions = null!;
 
     /// <summary>Colours the scene gives the play screen.</summary>
     public Color4 timerBodyColor = Screens.Theme.TimerBody;
@@ -90,6 +91,7 @@ public sealed partial class Alone_Games
         endPanelMarathon = view.EndPanelMarathon;
         view.Hearts.CopyTo(hearts, 0);
         kartaBig = new KartaBig(karta, Screens.PlayCard.Positions);
+        cardCaptions = karta.Add(new CardCaptions(this, karta));
 
         var clips = PlaySounds.Build();
         playSounds = new SoundSource[clips.Length];

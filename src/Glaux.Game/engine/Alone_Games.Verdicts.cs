@@ -38,6 +38,7 @@ public sealed partial class Alone_Games
             }
         }
         CreditPoints(b_Pontoi);
+        cardCaptions.ShowPoints(b_Pontoi);
 
         var line = questionsInGame[lineIndex];
         player_Correct.Add(line);
@@ -71,7 +72,7 @@ public sealed partial class Alone_Games
         const int steps = 15;
         for (var i = 1; i <= steps; i++)
         {
-            label.Text = (from + (long)(to - from) * i / steps).ToString("N0", Shell.Numbers.Greek);
+            label.Text = Shell.Numbers.Coins(from + (long)(to - from) * i / steps);
             yield return Wait.Frame;
             yield return Wait.Frame;
         }

@@ -22,6 +22,8 @@ public static class PlayBindings
         ctx.On("button_No", game.MoveKartela);
         ctx.On("button_Yes", game.EmergencyExit);
         ctx.On("butt_StartGame", game.BeforeTheGame);
+        // The panel answers the tap at once; the camera's way back to the menu follows.
+        ctx.On("butt_BackFromKatigories", () => Shell.UI_set.Hide(ctx.Obj("kartela_Katigories")));
         ctx.On("butt_BackFromKatigories", game.GoToMenu);
         foreach (var hint in new[] { "hint_Pause", "hint_Trophies", "hint_50", "hint_Exit" })
         {

@@ -57,7 +57,7 @@ public sealed partial class Alone_Games
         ctx.Wallet.AddCoins(userName, reward);
         if (text_winPrice is not null)
         {
-            text_winPrice.Text = reward.ToString(CultureInfo.InvariantCulture);
+            text_winPrice.Text = Shell.Numbers.Coins(reward);
         }
         if (text_Katorthoma is not null)
         {

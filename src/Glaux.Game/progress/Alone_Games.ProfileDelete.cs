@@ -32,7 +32,7 @@ public sealed partial class Alone_Games
         SetTitle("ΔΙΑΓΡΑΦΗ ΧΡΗΣΤΗ");
         var name = nameToDelete >= 0 && nameToDelete < playerNames.Count ? playerNames[nameToDelete] : "";
         ctx.Get<Label>("sure_Label").Text =
-            $"Να διαγραφεί ο παίκτης «{name}»;\nΘα χαθούν όλα τα στατιστικά, τα τρόπαια και οι γλαύκες του.";
+            $"Να διαγραφεί το προφίλ «{name}»;\nΘα χαθούν όλα τα στατιστικά, τα τρόπαια και οι γλαύκες του.";
         SetGroup(LoadPanel, "confirmDelete", true);
     }
 

@@ -52,7 +52,7 @@ public sealed partial class Alone_Games
         }
 
         pontoi = GamePoints(n, t, synolikaTropaia, currentGamePoints);
-        StaticHelper.totalMoney = pontoi.ToString(CultureInfo.InvariantCulture);
+        StaticHelper.totalMoney = Shell.Numbers.Coins(pontoi);
         // The answer points reached the balance during play already; they count once more here.
         ctx.Wallet.AddCoins(userName, pontoi);
 

@@ -100,8 +100,15 @@ public sealed partial class Alone_Games
         var countedKey = PlayerKeys.Of(PlayerKeys.CheckForNewLevel, userName);
         var levelKey = PlayerKeys.Of(PlayerKeys.Level, userName);
         var (counted, level) = ProgressRules.LevelStep(Store.GetInt(countedKey), Store.GetInt(levelKey));
+        var before = Store.GetInt(levelKey);
         Store.SetInt(countedKey, counted);
         Store.SetInt(levelKey, level);
+        if (level > before)
+        {
+            // A level reached says so at once, not only in the menu's badge.
+            var term = Shell.appData.FindTerm_text("newLevel");
+            menuEffects.ShowToastMessage((term.Length > 0 ? term : "ΝΕΟ ΕΠΙΠΕΔΟ {0}!").Replace("{0}", level.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal), readXML: false);
+        }
         Grant(7, ProgressRules.LevelAchievementsUpTo(level));
     }
 

@@ -76,7 +76,7 @@ public static class ProgressBindings
             tile.Name = ids[i];
             tile.Find("label")!.Require<Label>().Text = game.katorthomata[i];
             tile.Find("reward")!.Require<Label>().Text =
-                ((int)Math.Round(game.winPrices[i] * 1000.0)).ToString("N0", Numbers.Greek);
+                Numbers.Coins((int)Math.Round(game.winPrices[i] * 1000.0));
         }
     }
 

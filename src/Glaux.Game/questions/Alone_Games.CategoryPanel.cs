@@ -115,9 +115,11 @@ public sealed partial class Alone_Games
     {
         ctx.Obj("warning_Label").SetActive(show);
         var chosen = lista_Epilegmenon_Katigorion.Count;
-        ctx.Get<Label>("warning_Label").Text = chosen == 0
-            ? "ΔΙΑΛΕΞΕ 5 ΚΑΤΗΓΟΡΙΕΣ ΓΙΑ ΝΑ ΞΕΚΙΝΗΣΕΙΣ"
-            : $"ΔΙΑΛΕΞΕ ΑΚΟΜΗ {CategoriesPerGame - chosen} ΓΙΑ ΝΑ ΞΕΚΙΝΗΣΕΙΣ";
+        // In the current language when the terms are there, else in Greek.
+        var left = (CategoriesPerGame - chosen).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var term = Shell.appData.FindTerm_text(chosen == 0 ? "chooseCategories" : "chooseMoreCategories");
+        ctx.Get<Label>("warning_Label").Text = term.Length > 0 ? term.Replace("{0}", left, StringComparison.Ordinal)
+            : chosen == 0 ? "ΔΙΑΛΕΞΕ 5 ΚΑΤΗΓΟΡΙΕΣ ΓΙΑ ΝΑ ΞΕΚΙΝΗΣΕΙΣ" : $"ΔΙΑΛΕΞΕ ΑΚΟΜΗ {left} ΓΙΑ ΝΑ ΞΕΚΙΝΗΣΕΙΣ";
         ctx.Get<Label>("chosenCount_Label").Text = $"{chosen}/{CategoriesPerGame}";
     }
 

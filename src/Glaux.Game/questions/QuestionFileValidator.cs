@@ -93,15 +93,13 @@ public static class QuestionFileValidator
         {
             problems.Add($"{at}: {line.Length} characters, more than {MaxLineLength}");
         }
+        var f = QuestionLine.Split(line);
         if (!QuestionLine.IsValid(line))
         {
-            problems.Add($"{at}: not eight fields without an empty one between separators");
+            problems.Add(f.Length == QuestionLine.FieldCount && !line.Contains("==", StringComparison.Ordinal)
+                ? $"{at}: the correct answer's number \"{f[5]}\" is not 1 to 4"
+                : $"{at}: not eight fields without an empty one between separators");
             return null;
-        }
-        var f = QuestionLine.Split(line);
-        if (f[5] is not ("1" or "2" or "3" or "4"))
-        {
-            problems.Add($"{at}: the correct answer's number \"{f[5]}\" is not 1 to 4");
         }
         if (Categories.IndexOf(f[6]) < 0)
         {

@@ -8,10 +8,14 @@ public static class QuestionLine
 {
     public const char Separator = '=';
     public const int FieldCount = 8;
+    public const int CorrectField = 5;
 
     public static string[] Split(string line) => line.Split(Separator);
 
-    /// <summary>Exactly eight fields and no two separators in a row.</summary>
+    /// <summary>
+    /// Exactly eight fields, no two separators in a row, and a correct-answer field (field 5) that
+    /// names one of the four answers, "1" to "4": a card no answer can win is no question.
+    /// </summary>
     public static bool IsValid(string line) => IsValid(line.AsSpan());
 
     public static bool IsValid(ReadOnlySpan<char> line)
@@ -29,6 +33,10 @@ public static class QuestionLine
             }
             var position = at + next;
             if (position == previous + 1 || ++separators > FieldCount - 1)
+            {
+                return false;
+            }
+            if (separators == CorrectField + 1 && !(position == previous + 2 && line[previous + 1] is >= '1' and <= '4'))
             {
                 return false;
             }

@@ -68,8 +68,8 @@ public static class CategoryPanel
             CategoryToggle(grid, Categories.Codes[i], Categories.Names[i], Color4.Hex(Categories.CardColours[i]),
                 -344 + i % 5 * 172 + (i >= 10 ? 172 : 0), 50 - i / 5 * 76, 160, 64);
         }
+        // It comes by its fade alone, at full size.
         Ui.Button(panel, "butt_ConfirmCategory", "ΕΝΤΑΞΕΙ", 0, -170, 240, 60, Theme.Gold);
-        Ui.ShowHideTweens(panel);
         panel.SetActive(false);
     }
 
@@ -79,7 +79,9 @@ public static class CategoryPanel
         var tile = parent.AddChild(code, x, y);
         tile.Add(new Sprite { Size = new Vector2(w, h), Color = colour, GradientBottom = colour.Shade(-0.25f), Radius = 14, Shadow = true, Depth = Theme.DepthPanel + 1 });
         tile.Add(new TouchArea());
-        Ui.Text(tile, "name", name, 0, 0, 19, Theme.Text, bold: true, depth: Theme.DepthPanel + 3).Shadow = true;
+        var label = Ui.Text(tile, "name", name, 0, 0, 19, Theme.Text, width: w - 16, bold: true, depth: Theme.DepthPanel + 3);
+        label.Shadow = true;
+        label.Fit = TextFit.Shrink;
         var check = tile.AddChild("Checkmark");
         check.Add(new Sprite { Size = new Vector2(w + 8, h + 8), Color = Color4.Clear, Outline = Theme.Gold, OutlineWidth = 4, Radius = 17, Depth = Theme.DepthPanel + 4 });
         var badge = check.AddChild("badge", w / 2 - 8, h / 2 - 8);

@@ -127,7 +127,7 @@ public static class GameServicesScreens
                 if (e < entries.Count)
                 {
                     slot.Find("name")!.Require<Label>().Text = entries[e].Profile;
-                    slot.Find("value")!.Require<Label>().Text = entries[e].Best.ToString("N0", Numbers.Greek);
+                    slot.Find("value")!.Require<Label>().Text = Numbers.Coins(entries[e].Best);
                 }
             }
             row.Find("empty")!.SetActive(entries.Count == 0);

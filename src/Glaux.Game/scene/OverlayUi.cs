@@ -124,3 +124,100 @@ internal sealed class PanelFog : Component, ITicking
 
     internal override Component CloneFor() => new PanelFog();
 }
+
+/// <summary>
+/// A panel that has shrunk away is no longer there: once its scale tween rests at the start it leaves
+/// the screen and the touches, however it got there (closed, or switched on but never opened).
+/// </summary>
+internal sealed class AwayWhenClosed : Component, ITicking
+{
+    public void Tick(float dt)
+    {
+        if (Owner.Get<TweenScale>() is { IsPlaying: false, Factor: <= 0.001f })
+        {
+            Owner.SetActive(false);
+        }
+    }
+
+    internal override Component CloneFor() => new AwayWhenClosed();
+}
+
+/// <summary>
+/// The dimming behind one modal panel: shown, and taking the touches meant for what lies under it,
+/// while the panel is there or coming in; it fades with the panel.
+/// </summary>
+internal sealed class ModalFog : Component, ITicking
+{
+    public SceneObject panel = null!;
+
+    public static SceneObject Behind(SceneObject parent, SceneObject panel, int depth)
+    {
+        var fog = parent.AddChild(panel.Name + "_Fog");
+        fog.Layer = panel.Layer;
+        fog.Add(new Sprite
+        {
+            Size = new System.Numerics.Vector2(Platform.Scene.Width + 400, Platform.Scene.Height + 200), Color = Theme.Fog,
+            Shape = SpriteShape.Rectangle, Depth = depth, Enabled = false,
+        });
+        fog.Add(new TouchArea { Feedback = false, Enabled = false });
+        fog.Add(new ModalFog { panel = panel });
+        return fog;
+    }
+
+    /// <summary>How far the panel is in: 0 away, 1 fully there.</summary>
+    public static float Presence(SceneObject panel)
+    {
+        if (!panel.ActiveInHierarchy)
+        {
+            return 0;
+        }
+        if (panel.Get<TweenPosition>() is { } slide && panel.Get<TweenScale>() is null)
+        {
+            return slide.Factor;
+        }
+        if (panel.Get<TweenScale>() is { } scale)
+        {
+            return scale.Factor;
+        }
+        // A panel that comes by fading in: its own opacity.
+        return panel.Get<TweenAlpha>() is not null ? panel.Alpha : 1;
+    }
+
+    public void Tick(float dt)
+    {
+        var presence = Presence(panel);
+        var on = presence > 0.001f;
+        Owner.Require<Sprite>().Enabled = on;
+        Owner.Require<TouchArea>().Enabled = on;
+        Owner.Alpha = Math.Clamp(presence, 0, 1);
+    }
+
+    internal override Component CloneFor() => new ModalFog { panel = panel };
+}
+
+/// <summary>
+/// Help icons that are not available look so: a dim name and a faded caption, while the colour effect
+/// that lights an available one leaves them at their unlit colour.
+/// </summary>
+internal sealed class HelpIconLook : Component, ITicking
+{
+    public Color4 unlit;
+
+    public void Tick(float dt)
+    {
+        foreach (var icon in Owner.Children)
+        {
+            var live = icon.Get<Sprite>() is { } s && s.Color != unlit;
+            if (icon.Find("caption")?.Get<Label>() is { } caption)
+            {
+                caption.Color = live ? Theme.Text : Theme.TextMuted.WithAlpha(0.6f);
+            }
+            if (icon.Find("title")?.Get<Label>() is { } title)
+            {
+                title.Color = live ? Theme.Text : Theme.TextMuted.WithAlpha(0.75f);
+            }
+        }
+    }
+
+    internal override Component CloneFor() => new HelpIconLook { unlit = unlit };
+}

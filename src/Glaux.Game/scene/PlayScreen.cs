@@ -59,22 +59,24 @@ public static class PlayScreen
         var strip = play.AddChild("tropaia_Strip", -446, 0);
         for (var p = 0; p < Engine.Alone_Games.TrophyWidgetCount; p++)
         {
-            var widget = strip.AddChild("tropaiaWidget_" + p, 0, 140 - p * 70);
+            // Under the card, which slides across the strip.
+            var widget = strip.AddChild("tropaiaWidget_" + p, -4, 140 - p * 70);
             widget.Add(new Sprite
             {
-                Size = new Vector2(108, 62), Color = Theme.PanelEdge, Radius = 14, Shadow = true, OutlineWidth = 2.5f,
-                Depth = Theme.DepthPlay,
+                Size = new Vector2(112, 64), Color = Theme.PanelEdge, Radius = 14, Shadow = true, OutlineWidth = 2.5f,
+                Depth = Theme.DepthPlay - 6,
             });
             widget.Add(new TweenAlpha { From = 1f, To = 0.3f, Duration = 0.45f, Style = TweenStyle.PingPong, Curve = Curve.EaseInOut, Enabled = false });
             // The cup's colour here is the one a category taken out of the game turns back to.
             widget.AddChild("tropaiaColor_" + p, -26, 6).Add(new Sprite
             {
-                Size = new Vector2(36, 36), Shape = SpriteShape.Icon, Icon = "kypello", Color = Color4.Hex(0x8796AE), Depth = Theme.DepthPlay + 1,
+                Size = new Vector2(34, 34), Shape = SpriteShape.Icon, Icon = "kypello", Color = Color4.Hex(0x8796AE), Depth = Theme.DepthPlay - 5,
             });
-            var count = Ui.Text(widget, "tropaiaCountInfo_" + p, "", 22, 6, 28, Theme.Text, bold: true, depth: Theme.DepthPlay + 2);
+            var count = Ui.Text(widget, "tropaiaCountInfo_" + p, "", 22, 8, 26, Theme.Text, width: 48, bold: true, depth: Theme.DepthPlay - 4);
+            count.Fit = TextFit.Shrink;
             count.Shadow = true;
             count.Owner.Tag = "tropaioCounter";
-            Ui.Text(widget, "categoryName", "", 0, -20, 12, Theme.Text.WithAlpha(0.85f), width: 104, bold: true, depth: Theme.DepthPlay + 2);
+            Ui.Text(widget, "categoryName", "", 0, -20, 14, Theme.Text.WithAlpha(0.9f), width: 104, bold: true, depth: Theme.DepthPlay - 4).Fit = TextFit.Shrink;
         }
         // Shown by a game of trophies only.
         strip.SetActive(false);
@@ -90,10 +92,13 @@ public static class PlayScreen
         fog.Add(new TouchArea { Feedback = false });
         fog.SetActive(false);
         var pause = Ui.Panel(overlay, "pausePanel", 0, 0, 520, 300, Theme.Panel, Theme.DepthOverlay);
+        ModalFog.Behind(overlay, pause, Theme.DepthOverlay - 2);
         pause.Add(new TweenAlpha { From = 0f, To = 1f, Duration = 0.3f });
         Ui.Text(pause, "title", "ΠΑΥΣΗ", 0, 80, 44, Theme.Gold, bold: true, depth: Theme.DepthOverlay + 2);
-        Ui.Text(pause, "pause_Hint", "Το παιχνίδι σταμάτησε. Η ερώτηση θα αλλάξει.", 0, 20, Theme.BodySize, Theme.TextMuted,
-            depth: Theme.DepthOverlay + 2);
+        var hint = Ui.Text(pause, "pause_Hint", "Το παιχνίδι σταμάτησε. Η ερώτηση θα αλλάξει.", 0, 20, Theme.BodySize, Theme.TextMuted,
+            width: 470, depth: Theme.DepthOverlay + 2);
+        hint.Height = 60;
+        hint.Fit = TextFit.Wrap;
         Ui.Button(pause, "butt_Resume", "ΣΥΝΕΧΕΙΑ", 0, -80, 260, 62, Theme.Gold, Theme.DepthOverlay + 1);
         pause.SetActive(false);
 

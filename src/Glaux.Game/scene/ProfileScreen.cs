@@ -24,7 +24,11 @@ public static class ProfileScreen
         {
             var y = 75 - i * 82;
             var button = Ui.Button(panel, $"butt_User{i + 1}", "", -36, y, 400, 64, Theme.Blue, textColour: Theme.Text);
-            button.Find("label")!.Name = "username";
+            var username = button.Find("label")!;
+            username.Name = "username";
+            username.LocalPosition = new System.Numerics.Vector3(20, 0, 0);
+            username.Require<Label>().Width = 300;
+            username.Require<Label>().Fit = TextFit.Shrink;
             button.AddChild("avatar", -165, 0).Add(new Sprite
             {
                 Size = new Vector2(40, 40), Shape = SpriteShape.Icon, Icon = "owl", Color = Theme.Gold, Depth = Theme.DepthPanel + 3,
@@ -41,6 +45,8 @@ public static class ProfileScreen
         Ui.Button(panel, "butt_NewUser", "+ ΝΕΟΣ ΧΡΗΣΤΗΣ", 0, -185, 300, 56, Theme.Gold);
 
         var sure = Ui.Text(panel, "sure_Label", "", 0, 40, Theme.BodySize, Theme.Text, width: 470);
+        sure.Height = 150;
+        sure.Fit = TextFit.Wrap;
         sure.Owner.Tag = "confirmDelete";
         var yes = Ui.Button(panel, "butt_ConfirmDelete", "ΝΑΙ, ΔΙΑΓΡΑΦΗ", -130, -90, 230, 58, Theme.Danger, textColour: Theme.Text);
         yes.Tag = "confirmDelete";

@@ -206,17 +206,18 @@ public static class ProgressScreens
     private static void WinScoreBanner(SceneObject layer)
     {
         const int d = BannerDepth;
-        var banner = Ui.Panel(layer, "alert_WinScore", 0, -224, 620, 96, Theme.PanelDeep, d);
+        // Low enough to leave the card's lower answers in sight.
+        var banner = Ui.Panel(layer, "alert_WinScore", 0, -242, 620, 84, Theme.PanelDeep, d);
         banner.Require<Sprite>().Outline = Theme.Gold;
         banner.Add(new TouchArea { Feedback = false });
-        banner.Add(new TweenPosition { From = new Vector3(0, -360, 0), To = new Vector3(0, -224, 0), Duration = 0.35f, Curve = Curve.BackOut });
+        banner.Add(new TweenPosition { From = new Vector3(0, -360, 0), To = new Vector3(0, -242, 0), Duration = 0.35f, Curve = Curve.BackOut });
         var medal = banner.AddChild("medal", -250, 0);
-        medal.Add(new Sprite { Size = new Vector2(70, 70), Shape = SpriteShape.Circle, Color = Theme.Gold, Shadow = true, Depth = d + 1 });
+        medal.Add(new Sprite { Size = new Vector2(64, 64), Shape = SpriteShape.Circle, Color = Theme.Gold, Shadow = true, Depth = d + 1 });
         OverlayUi.Icon(medal, "cup", "kypello", 0, 0, 46, Theme.TextDark, d);
         OverlayUi.Text(banner, "caption", "ΝΕΟ ΕΠΙΤΕΥΓΜΑ!", -40, 22, 17, Theme.Gold, d, TextAlign.Left, 330, bold: true);
-        OverlayUi.Text(banner, "text_Katorthoma", "", -40, -12, 25, Theme.Text, d, TextAlign.Left, 330, bold: true);
+        OverlayUi.Text(banner, "text_Katorthoma", "", -40, -12, 25, Theme.Text, d, TextAlign.Left, 330, bold: true).Fit = TextFit.Shrink;
         OverlayUi.Text(banner, "winCaption", "ΚΕΡΔΙΣΕΣ", 190, 22, 15, Theme.TextMuted, d, TextAlign.Right, 150, bold: true);
-        OverlayUi.Text(banner, "text_winPrice", "", 190, -12, 28, Theme.Gold, d, TextAlign.Right, 150, bold: true);
+        OverlayUi.Text(banner, "text_winPrice", "", 190, -12, 28, Theme.Gold, d, TextAlign.Right, 130, bold: true).Fit = TextFit.Shrink;
         OverlayUi.Icon(banner, "owl", "owl", 288, -10, 34, Theme.Gold, d);
         banner.SetActive(false);
     }

@@ -77,5 +77,6 @@ public static class Ui
                 panel.SetActive(false);
             }
         };
+        panel.Add(new AwayWhenClosed());
     }
 }

@@ -15,6 +15,11 @@ public sealed class AutoSetLanguange : Component, ITicking
     /// <summary>Icons for the Greek and the English picture, when the widget is a picture.</summary>
     public string grSprite = "", enSprite = "";
     public string myLang = "";
+    /// <summary>The term to show; empty takes the term named like the object.</summary>
+    public string termName = "";
+
+    /// <summary>The start of the names of the terms that are looked up by their Greek text.</summary>
+    public const string ByText = "ui:";
 
     public void Tick(float dt)
     {
@@ -41,7 +46,7 @@ public sealed class AutoSetLanguange : Component, ITicking
         myLang = appSettings.language;
         if (labelText is not null)
         {
-            var text = appData.FindTerm_text(Owner.Name);
+            var text = appData.FindTerm_text(termName.Length > 0 ? termName : Owner.Name);
             if (text.Length > 0)
             {
                 labelText.Text = text;
@@ -53,5 +58,5 @@ public sealed class AutoSetLanguange : Component, ITicking
         }
     }
 
-    internal override Component CloneFor() => new AutoSetLanguange { grSprite = grSprite, enSprite = enSprite };
+    internal override Component CloneFor() => new AutoSetLanguange { grSprite = grSprite, enSprite = enSprite, termName = termName };
 }

@@ -60,6 +60,19 @@ public sealed partial class Menu_Effects
     public void ShowAlertPopup(string keimeno, float xronos, Color4 backgroundColor, Color4 letterColr, bool tapHide, bool showFog) =>
         Alert(null, keimeno, xronos, tapHide, showFog, backgroundColor, letterColr);
 
+    /// <summary>
+    /// An alert that stays until the player chooses: go on (the first button, captioned
+    /// <paramref name="goOn"/>) or leave the game (a second button).
+    /// </summary>
+    public void ShowQuitOrGoOnAlert(string titlos, string keimeno, string goOn)
+    {
+        Alert(titlos, keimeno, 1e9f, false, true, null, null);
+        var ok = popLabel.Find("butt_AlertOk")!;
+        ok.LocalPosition = ok.LocalPosition with { X = -115 };
+        ok.Find("label")!.Require<Label>().Text = goOn;
+        popLabel.Find("butt_AlertQuit")!.SetActive(true);
+    }
+
     public void HideToast() => scriptLabel.Close();
 
     public void HideAlert() => scroptPopLabel.Close();
@@ -93,6 +106,9 @@ public sealed partial class Menu_Effects
         s.txtMessage.Color = letters ?? popTextDefault;
         var ok = popLabel.Find("butt_AlertOk")!;
         ok.SetActive(!s.tapToHide);
+        ok.LocalPosition = ok.LocalPosition with { X = 0 };
+        ok.Find("label")!.Require<Label>().Text = "ΕΝΤΑΞΕΙ";
+        popLabel.Find("butt_AlertQuit")!.SetActive(false);
         popLabel.Find("alertTapHint")!.SetActive(s.tapToHide);
         if (showFog == true && s.fog is not null)
         {

@@ -181,6 +181,8 @@ public sealed partial class Menu_Effects(GameContext ctx)
         menuGames.SetActive(true);
         var best = ctx.Store.GetInt(PlayerKeys.Of(PlayerKeys.MarathonBest, Name));
         best_Marathon.Text = best > 0 ? best.ToString(System.Globalization.CultureInfo.InvariantCulture) : "";
+        // Without a best marathon its caption would stand alone.
+        ctx.Obj("bestMarathon_Caption").SetActive(best > 0);
         UI_set.Show(menuGames);
         // The main buttons step aside while the modes are chosen.
         SlideMainButtons(false);
@@ -275,6 +277,21 @@ public sealed partial class Menu_Effects(GameContext ctx)
                 popUp_QuitGame.SetActive(!popUp_QuitGame.ActiveSelf);
             }
         }
+        else if (ctx.Input.BackPressed && aloneGames.isGameStarted && !aloneGames.isTelos_Paixnidiou && !aloneGames.isGamePaused)
+        {
+            BackInGame();
+        }
+    }
+
+    /// <summary>In a game the back key opens the exit panel, and closes it again, as its two controls do.</summary>
+    private void BackInGame()
+    {
+        var exitIn = ctx.Obj("kartela_Exit").Get<TweenPosition>() is { Forward: true, Factor: > 0 };
+        var control = ctx.Obj(exitIn ? "button_No" : "button_Exit");
+        if (control.ActiveInHierarchy && control.Get<TouchArea>() is { Enabled: true } touch)
+        {
+            touch.Tap();
+        }
     }
 
     public void Quit_Game() => ctx.Device.Quit();
@@ -286,8 +303,18 @@ public sealed partial class Menu_Effects(GameContext ctx)
         ctx.Store.SetInt(PlayerKeys.Of(PlayerKeys.FirstPopUp, Name), 1);
     }
 
+    /// <summary>The help control's answer: how a game is played, until it is tapped away.</summary>
+    public void ShowHowToPlay()
+    {
+        var title = appData.FindTerm_text("helpTitle");
+        var text = appData.FindTerm_text("helpPopUp");
+        ShowAlertPopup(title.Length > 0 ? title : "Πώς παίζεται", text.Length > 0 ? text
+            : "Πάτησε ΝΕΟ ΠΑΙΧΝΙΔΙ και διάλεξε παιχνίδι. Απάντησε με το ποντίκι ή με τα πλήκτρα 1 έως 4 πριν αδειάσει η μπάρα του χρόνου.",
+            tapHide: true, showFog: true, xronos: 30f);
+    }
+
     /// <summary>The menu's coin label shows the current player's balance.</summary>
-    public void ShowCoins() => playerCold.Text = ctx.Wallet.Coins(Name).ToString("N0", Numbers.Greek);
+    public void ShowCoins() => playerCold.Text = Numbers.Coins(ctx.Wallet.Coins(Name));
 
     /// <summary>Switches the interface texts between Greek and English.</summary>
     public void SetLanguange()

@@ -11,4 +11,7 @@ public static class Numbers
         NumberGroupSeparator = ".",
         NumberDecimalDigits = 0,
     };
+
+    /// <summary>Owls and points as every screen writes them: whole, with a dot between thousands (5.083).</summary>
+    public static string Coins(long n) => n.ToString("N0", Greek);
 }

@@ -30,7 +30,7 @@ public static class ShellBindings
             ctx.On(button, () => game.StartFromMenu(mode));
         }
         ctx.On("butt_Help", menu.Hit_HelpMenu);
-        ctx.On("butt_Help", menu.AfterMenuIsLoaded);
+        ctx.On("butt_Help", menu.ShowHowToPlay);
         ctx.On("butt_Quit", () => ctx.Obj("popUp_QuitGame").SetActive(true));
         ctx.On("butt_QuitYes", menu.Quit_Game);
         ctx.On("butt_QuitNo", () => ctx.Obj("popUp_QuitGame").SetActive(false));
@@ -43,6 +43,7 @@ public static class ShellBindings
     public static void BindMessages(GameContext ctx, Menu_Effects menu)
     {
         ctx.On("butt_AlertOk", menu.HideAlert);
+        ctx.On("butt_AlertQuit", ctx.Device.Quit);
         ctx.On("alertFog", static () => { });
         ctx.On("toast", menu.HideToast);
     }

@@ -1,5 +1,5 @@
 using System.Reflection;
-using System.Text.RegularExpressions;
+using System.Text;
 using System.Xml;
 using Glaux.Game.Platform;
 
@@ -59,14 +59,11 @@ public static partial class appData
         var document = new XmlDocument { XmlResolver = null };
         state.Document = document;
         var text = Source() ?? "";
-        text = SingleLineComment().Replace(text, "");
+        text = StripSingleLineComments(text);
         try
         {
-            using var reader = XmlReader.Create(new StringReader(text), new XmlReaderSettings
-            {
-                DtdProcessing = DtdProcessing.Ignore,
-                XmlResolver = null,
-            });
+            CheckDepth(text);
+            using var reader = XmlReader.Create(new StringReader(text), Settings());
             document.Load(reader);
         }
         catch (XmlException e)
@@ -127,6 +124,51 @@ public static partial class appData
         return reader.ReadToEnd();
     }
 
-    [GeneratedRegex("(<!--(.*?)-->)")]
-    private static partial Regex SingleLineComment();
+    /// <summary>The terms sit a few levels deep; a text nested deeper than this is no terms file.</summary>
+    public const int MaxDepth = 32;
+
+    private static XmlReaderSettings Settings() => new() { DtdProcessing = DtdProcessing.Ignore, XmlResolver = null };
+
+    /// <summary>One flat pass over the elements, before anything builds a tree of them.</summary>
+    private static void CheckDepth(string text)
+    {
+        using var reader = XmlReader.Create(new StringReader(text), Settings());
+        while (reader.Read())
+        {
+            if (reader.Depth >= MaxDepth)
+            {
+                throw new XmlException($"elements nested more than {MaxDepth} levels deep", null, (reader as IXmlLineInfo)?.LineNumber ?? 0, 0);
+            }
+        }
+    }
+
+    /// <summary>
+    /// Removes every "&lt;!--" … "--&gt;" that opens and closes on one line, the first closing after
+    /// each opening, in one pass over the text (a comment may hold what XML would refuse in one).
+    /// </summary>
+    public static string StripSingleLineComments(string text)
+    {
+        var result = new StringBuilder(text.Length);
+        var at = 0;
+        while (at < text.Length)
+        {
+            var lineEnd = text.IndexOf('\n', at);
+            var end = lineEnd < 0 ? text.Length : lineEnd + 1;
+            var line = text.AsSpan(at, end - at);
+            while (true)
+            {
+                var open = line.IndexOf("<!--", StringComparison.Ordinal);
+                var close = open < 0 ? -1 : line[(open + 4)..].IndexOf("-->", StringComparison.Ordinal);
+                if (close < 0)
+                {
+                    break;
+                }
+                result.Append(line[..open]);
+                line = line[(open + 4 + close + 3)..];
+            }
+            result.Append(line);
+            at = end;
+        }
+        return result.ToString();
+    }
 }

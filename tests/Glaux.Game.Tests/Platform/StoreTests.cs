@@ -137,7 +137,7 @@ public class StoreTests
     }
 
     [Fact]
-    public void A_store_with_a_damaged_page_is_moved_aside_not_deleted()
+    public void A_store_with_a_damaged_page_is_moved_aside_with_its_readable_rows_kept()
     {
         using var dir = new TempDir();
         var path = dir.File("prefs.db");
@@ -159,10 +159,18 @@ public class StoreTests
         File.WriteAllBytes(path, bytes);
         File.Delete(path + "-wal");
         File.Delete(path + "-shm");
-        using var fresh = PreferenceStore.Open(path, () => "stamp");
-        Assert.NotNull(fresh.MovedAsidePath);
-        Assert.Equal(bytes, File.ReadAllBytes(fresh.MovedAsidePath!));
-        Assert.Equal(0, fresh.Count);
+        using (var fresh = PreferenceStore.Open(path, () => "stamp"))
+        {
+            Assert.NotNull(fresh.MovedAsidePath);
+            Assert.Equal(bytes, File.ReadAllBytes(fresh.MovedAsidePath!));
+            // The scribbled pages lose their rows; the rows on the pages after them are read and kept.
+            Assert.InRange(fresh.Count, 1, 399);
+            Assert.Equal(fresh.Count, fresh.SalvagedCount);
+            Assert.All(fresh.Keys, k => Assert.Equal(new string('x', 200), fresh.GetString(k)));
+        }
+        using var reopened = PreferenceStore.Open(path);
+        Assert.Null(reopened.MovedAsidePath);
+        Assert.True(reopened.Count > 0);
     }
 
     [Fact]
@@ -170,7 +178,7 @@ public class StoreTests
     {
         using var dir = new TempDir();
         var path = dir.File("prefs.db");
-        using var child = Process.Start(new ProcessStartInfo("dotnet", [ProbePath(), path])
+        using var child = Process.Start(new ProcessStartInfo("dotnet", [Glaux.Game.Tests.Faults.Probe.Path(), "write", path])
         {
             RedirectStandardOutput = true,
             UseShellExecute = false,
@@ -203,17 +211,5 @@ public class StoreTests
                 default: Assert.Equal([$"α{i}", "", "ω"], store.GetStringArray($"texts{i}")); break;
             }
         }
-    }
-
-    private static string ProbePath()
-    {
-        // tests/Glaux.Game.Tests/bin/<configuration>/<framework>/ → tests/Glaux.StoreProbe/bin/<configuration>/<framework>/
-        var here = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
-        var framework = here.Name;
-        var configuration = here.Parent!.Name;
-        var tests = here.Parent.Parent!.Parent!.Parent!.FullName;
-        var probe = Path.Combine(tests, "Glaux.StoreProbe", "bin", configuration, framework, "Glaux.StoreProbe.dll");
-        Assert.True(File.Exists(probe), $"the store probe is not built at {probe}");
-        return probe;
     }
 }

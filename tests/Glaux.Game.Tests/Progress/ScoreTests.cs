@@ -155,7 +155,6 @@ public class ScoreTests
     public void The_records_panel_writes_durations_in_minutes_seconds_and_tenths()
     {
         using var g = InMenu();
-        g.Host.Find<SceneObject>("kartela_Proodos")!.SetActive(true);
         string[] Shown() => [.. Enumerable.Range(0, 6).Select(i => g.Host.Find<Label>($"infos_Money_{i}")!.Text)];
 
         g.TapInSidePanel("butt_Records");
@@ -191,7 +190,6 @@ public class ScoreTests
     public void The_totals_panel_names_the_favourite_mode_and_category_first_of_the_tied()
     {
         using var g = InMenu();
-        g.Host.Find<SceneObject>("kartela_Proodos")!.SetActive(true);
         string[] Shown() => [.. Enumerable.Range(0, 4).Select(i => g.Host.Find<Label>($"infos_Epipedo_{i}")!.Text)];
         g.TapInSidePanel("butt_Totals");
         Assert.Equal(["0", "ΚΕΡΑΥΝΟΣ ΤΟΥ ΔΙΟΣ", "ΕΠΙΣΤΗΜΗ", "0"], Shown());

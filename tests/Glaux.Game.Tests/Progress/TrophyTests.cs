@@ -173,7 +173,7 @@ public class TrophyTests
         var c = g.Host.Controller;
         c.Kataktisi_Achievement(18);
         Assert.Equal(7500, Coins(g));
-        Assert.Equal("7500", g.Host.Find<Label>("text_winPrice")!.Text);
+        Assert.Equal("7.500", g.Host.Find<Label>("text_winPrice")!.Text);
         Assert.Equal("ΚΕΡΑΥΝΟΣ ΤΟΥ ΔΙΟΣ Χ30", g.Host.Find<Label>("text_Katorthoma")!.Text);
         Assert.Equal("7.500", g.Host.Find<Label>("coins_Label")!.Text);
         Assert.True(Shown(g, "alert_New_Achievement"));

@@ -36,19 +36,34 @@ public class BankLoadingTests
             "Εννέα=πεδία=εδώ=α=β=γ=1=e==",
             "Με==κενό=β=γ=δ=1=e=",
             "Απάντηση με κενό=α=β=γ=δ= 2=geo=",
+            "Καμία σωστή=α=β=γ=δ=0=geo=", "Πέμπτη=α=β=γ=δ=5=geo=", "Αρνητική=α=β=γ=δ=-1=geo=", "Λέξη=α=β=γ=δ=ένα=geo=",
             new string('λ', 5000) + "=α=β=γ=δ=1=i=",
             crlf, good, "Σπασμένο \uFFFD κείμενο=α=β=γ=δ=1=k=") + "\n";
         using var g = new TestGame();
         var list = g.Host.GeneralList;
         list.txtErotiseis = text;
         list.Lista_ToUse();
-        Assert.Equal(7, list.allQuestions.Count);
+        Assert.Equal(6, list.allQuestions.Count);
         Assert.Equal(good, list.allQuestions[1]);
         Assert.Equal(2, list.allQuestions.Count(l => l == good));
         Assert.Contains(crlf, list.allQuestions);
         Assert.Equal("f", QuestionLine.CategoryOf(crlf));
-        Assert.Contains(list.allQuestions, l => l.Contains("= 2=", StringComparison.Ordinal));
+        // A card that no answer can win is no question.
+        Assert.All(list.allQuestions, l => Assert.Contains(QuestionLine.Split(l)[5], new[] { "1", "2", "3", "4" }));
         Assert.True(QuestionLine.BelongsTo(crlf, "f"));
+    }
+
+    [Fact]
+    public void A_download_whose_correct_answer_names_no_answer_is_skipped_as_the_built_in_file_is()
+    {
+        using var g = new TestGame();
+        var list = g.Host.GeneralList;
+        list.txtErotiseis = Bank.Line("geo", 0);
+        string[] downloaded = [Bank.Line("a", 1, correct: 4), Bank.Line("a", 2, correct: 0), Bank.Line("a", 3, correct: 5),
+            Bank.Line("a", 4).Replace("=1=a=", "=-1=a=", StringComparison.Ordinal), Bank.Line("a", 5).Replace("=1=a=", "=x=a=", StringComparison.Ordinal)];
+        g.Host.Store.SetStringArray(General_List.DownloadedKey, downloaded);
+        list.Lista_ToUse();
+        Assert.Equal([downloaded[0]], list.allQuestions);
     }
 
     [Fact]

@@ -10,10 +10,16 @@ public class QuestionLineTests
     [InlineData("Ερώτηση=α=β=γ=δ=2=geo", false)]
     [InlineData("Ερώτηση=α==γ=δ=2=geo=", false)]
     [InlineData("Ερώτηση=α=β=γ=δ=2=geo==", false)]
-    [InlineData("Ερώτηση=α=β=γ=δ= 2=geo=", true)]
+    [InlineData("Ερώτηση=α=β=γ=δ=4=geo=", true)]
+    [InlineData("Ερώτηση=α=β=γ=δ= 2=geo=", false)]
+    [InlineData("Ερώτηση=α=β=γ=δ=0=geo=", false)]
+    [InlineData("Ερώτηση=α=β=γ=δ=5=geo=", false)]
+    [InlineData("Ερώτηση=α=β=γ=δ=-1=geo=", false)]
+    [InlineData("Ερώτηση=α=β=γ=δ=12=geo=", false)]
+    [InlineData("Ερώτηση=α=β=γ=δ=δύο=geo=", false)]
     [InlineData("", false)]
     [InlineData("=======", false)]
-    public void Validity_is_eight_fields_without_empty_separators(string line, bool valid) =>
+    public void Validity_is_eight_fields_without_empty_separators_and_a_winnable_answer(string line, bool valid) =>
         Assert.Equal(valid, QuestionLine.IsValid(line));
 
     [Fact]

@@ -121,6 +121,37 @@ public sealed class TermsTests : IDisposable
         Assert.Equal("Το παιχνίδι σταμάτησε. Η ερώτηση θα αλλάξει.", pauseHint.Text);
     }
 
+    [Fact]
+    public void In_english_the_menu_the_new_game_panel_and_the_category_panel_show_no_greek_but_the_players_name()
+    {
+        using var g = Progress.Player.InMenu();
+        static bool Greek(string s) => s.Any(ch => ch is >= '\u0370' and <= '\u03FF' or >= '\u1F00' and <= '\u1FFF');
+        List<string> GreekShown() => [.. g.Host.Context.Scene.Ui.Descendants()
+            .Where(o => o.ActiveInHierarchy && o.Get<Label>() is { } l && Greek(l.Text) && o.Name is not "name_Label" and not "txt_Language")
+            .Select(o => $"{o.Name}: {o.Get<Label>()!.Text}")];
+        try
+        {
+            g.Host.Tap("butt_Language");
+            g.Host.Advance(0.5);
+            Assert.Empty(GreekShown());
+            g.Host.TapWhenReady("butt_MainPlay");
+            g.Host.Advance(1);
+            Assert.Empty(GreekShown());
+            g.Host.Tap("butt_TimeGame");
+            g.Host.RunUntil(() => g.Host.CanTap("butt_BackFromKatigories"), 10);
+            g.Host.Advance(0.5);
+            Assert.Empty(GreekShown());
+            Assert.Equal("CHOOSE 5 CATEGORIES TO START", g.Host.Find<Label>("warning_Label")!.Text);
+        }
+        finally
+        {
+            if (appSettings.language != "gr")
+            {
+                g.Host.Menu.SetLanguange();
+            }
+        }
+    }
+
     [Theory]
     [InlineData("Secret Unlocked!", "SECRET UNLOCKED!")]
     [InlineData("Προσοχή", "ΠΡΟΣΟΧΗ")]
@@ -129,4 +160,36 @@ public sealed class TermsTests : IDisposable
     [InlineData("ΐ ΰ ώ", "Ϊ Ϋ Ω")]
     public void Titles_in_capitals_drop_accents_and_keep_the_diaeresis(string text, string upper) =>
         Assert.Equal(upper, GreekText.ToUpper(text));
+
+    [Theory]
+    [InlineData(300_000)]
+    [InlineData(appData.MaxDepth + 1)]
+    public void A_text_nested_too_deep_is_refused_in_one_flat_pass_and_the_game_goes_on(int levels)
+    {
+        var xml = string.Concat(Enumerable.Repeat("<term>", levels)) + string.Concat(Enumerable.Repeat("</term>", levels));
+        Load(xml);
+        Assert.Empty(appData.textTerms);
+        Assert.Contains(log, l => l.Contains("nested more than", StringComparison.Ordinal));
+        Load("<t><term><name>a</name><value><gr>α</gr></value></term></t>");
+        Assert.Equal("α", appData.FindTerm_text("a"));
+    }
+
+    [Fact]
+    public void Single_line_comments_are_stripped_as_the_pattern_they_replace_did()
+    {
+        // The pattern the stripping replaced, kept here as the oracle for what is removed.
+        var oracle = new System.Text.RegularExpressions.Regex("(<!--(.*?)-->)");
+        string[] cases =
+        [
+            "a<!-- x -->b", "<!-- x --> <!-- y -->", "<!-- open\nclose -->", "<!--<!-- x -->-->", "<!-->", "<!--->",
+            "<!---->", "a<!-- -- -->b<!--", "\r\n<!--x-->\r\n", string.Concat(Enumerable.Repeat("<!--", 2000)),
+            string.Concat(Enumerable.Repeat("<!--x", 500)) + "-->" + string.Concat(Enumerable.Repeat("-->", 50)),
+        ];
+        var random = new Random(3);
+        var pieces = new[] { "<!--", "-->", "-", "<", "!", "\n", "a", " ", ">" };
+        var generated = Enumerable.Range(0, 500).Select(_ => string.Concat(Enumerable.Range(0, random.Next(30)).Select(_ => pieces[random.Next(pieces.Length)])));
+        Assert.All(cases.Concat(generated), text => Assert.Equal(oracle.Replace(text, ""), appData.StripSingleLineComments(text)));
+        Load("<t><!-- a comment with -- inside --><term><name>a</name><value><gr>α</gr></value></term></t>");
+        Assert.Equal("α", appData.FindTerm_text("a"));
+    }
 }

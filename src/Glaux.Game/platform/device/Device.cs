@@ -58,13 +58,32 @@ public static class DeviceIdentity
             return Convert.ToHexStringLower(HMACSHA256.HashData(AppKey, Encoding.UTF8.GetBytes(machineId)))[..32];
         }
         var file = Path.Combine(dataDir, "device-id");
-        if (File.Exists(file) && File.ReadAllText(file).Trim() is { Length: 32 } kept)
+        if (ReadKept(file) is { Length: 32 } kept)
         {
             return kept;
         }
         var fresh = Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(16));
-        Directory.CreateDirectory(dataDir);
-        File.WriteAllText(file, fresh);
+        try
+        {
+            Directory.CreateDirectory(dataDir);
+            File.WriteAllText(file, fresh);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            // A folder that takes no writes (the store says so to the player) leaves this run's id unkept.
+        }
         return fresh;
+    }
+
+    private static string? ReadKept(string file)
+    {
+        try
+        {
+            return File.Exists(file) ? File.ReadAllText(file).Trim() : null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
     }
 }

@@ -10,18 +10,18 @@ namespace Glaux.Game.Platform;
 public sealed class LocalGameServices : IGameServices
 {
     private readonly SqliteConnection db;
+    private readonly PreferenceStore store;
     private readonly MainThreadQueue mainThread;
     private string profile = "";
 
     public LocalGameServices(PreferenceStore store, MainThreadQueue mainThread)
     {
         db = store.Connection;
+        this.store = store;
         this.mainThread = mainThread;
-        using var cmd = db.CreateCommand();
-        cmd.CommandText =
-            "CREATE TABLE IF NOT EXISTS gs_scores (board TEXT NOT NULL, profile TEXT NOT NULL, best INTEGER NOT NULL, PRIMARY KEY (board, profile));" +
-            "CREATE TABLE IF NOT EXISTS gs_achievements (id TEXT NOT NULL, profile TEXT NOT NULL, progress REAL NOT NULL, PRIMARY KEY (id, profile));";
-        cmd.ExecuteNonQuery();
+        // A statement that fails (a full disk, a lock) is a report that failed, never a crash.
+        store.TryExecute("CREATE TABLE IF NOT EXISTS gs_scores (board TEXT NOT NULL, profile TEXT NOT NULL, best INTEGER NOT NULL, PRIMARY KEY (board, profile))");
+        store.TryExecute("CREATE TABLE IF NOT EXISTS gs_achievements (id TEXT NOT NULL, profile TEXT NOT NULL, progress REAL NOT NULL, PRIMARY KEY (id, profile))");
     }
 
     public bool IsSignedIn { get; private set; }
@@ -91,13 +91,8 @@ public sealed class LocalGameServices : IGameServices
             mainThread.Post(() => done(false));
             return;
         }
-        using var cmd = db.CreateCommand();
-        cmd.CommandText = sql;
-        cmd.Parameters.AddWithValue("$id", id);
-        cmd.Parameters.AddWithValue("$p", Profile);
-        cmd.Parameters.AddWithValue("$v", value);
-        cmd.ExecuteNonQuery();
-        mainThread.Post(() => done(true));
+        var kept = store.TryExecute(sql, ("$id", id), ("$p", Profile), ("$v", value));
+        mainThread.Post(() => done(kept));
     }
 
     public long? BestScore(string leaderboardId, string profile)
