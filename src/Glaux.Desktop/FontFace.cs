@@ -67,25 +67,19 @@ public sealed unsafe class FontFace : IDisposable
         index[codepoint] = codepoints.Count;
         codepoints.Add(codepoint);
         LoadMetrics();
-        for (var i = 0; i < atlases.Length; i++)
-        {
-            if (atlases[i] is { } old)
-            {
-                Raylib.UnloadFont(old);
-                atlases[i] = null;
-            }
-        }
+        // The old atlases' places on the pages stay unused: this happens once for a rare script, if ever.
+        ReleaseAtlases();
         return index[codepoint];
     }
 
     /// <summary>A glyph's advance as a fraction of the font size.</summary>
     public float Advance(int glyph) => advances[glyph];
 
-    /// <summary>The atlas to draw text of that pixel size from (needs the window).</summary>
-    public Font Atlas(float pixelSize)
+    /// <summary>The atlas to draw text of that pixel size from, placed on the pages (needs the window).</summary>
+    public Font Atlas(float pixelSize, TexturePages pages)
     {
         var i = Bucket(pixelSize);
-        return atlases[i] ??= Upload(Rasterize(AtlasSizes[i]));
+        return atlases[i] ??= Upload(Rasterize(AtlasSizes[i]), pages);
     }
 
     private void LoadMetrics()
@@ -115,15 +109,16 @@ public sealed unsafe class FontFace : IDisposable
     }
 
     /// <summary>Makes the atlases for these faces and pixel sizes now, their pixels drawn on all cores at once.</summary>
-    public static void Prepare(IEnumerable<(FontFace Face, float PixelSize)> wanted)
+    public static void Prepare(IEnumerable<(FontFace Face, float PixelSize)> wanted, TexturePages pages)
     {
         var missing = wanted.Select(w => (w.Face, Index: Bucket(w.PixelSize))).Distinct()
             .Where(w => w.Face.atlases[w.Index] is null).ToArray();
         var drawn = new Rasterized[missing.Length];
         Parallel.For(0, missing.Length, k => drawn[k] = missing[k].Face.Rasterize(AtlasSizes[missing[k].Index]));
-        for (var k = 0; k < missing.Length; k++)
+        // The tallest first: they pack the pages tightest.
+        foreach (var k in Enumerable.Range(0, missing.Length).OrderByDescending(k => drawn[k].Image.Height).ThenByDescending(k => drawn[k].Image.Width))
         {
-            missing[k].Face.atlases[missing[k].Index] = Upload(drawn[k]);
+            missing[k].Face.atlases[missing[k].Index] = Upload(drawn[k], pages);
         }
     }
 
@@ -164,31 +159,39 @@ public sealed unsafe class FontFace : IDisposable
         return new Rasterized(size, count, glyphs, recs, image);
     }
 
-    private static Font Upload(Rasterized r)
+    private static Font Upload(Rasterized r, TexturePages pages)
     {
-        var font = new Font
+        var placed = pages.Place(r.Image);
+        Raylib.UnloadImage(r.Image);
+        for (var g = 0; g < r.Count; g++)
+        {
+            r.Recs[g].X += placed.X;
+            r.Recs[g].Y += placed.Y;
+        }
+        return new Font
         {
             BaseSize = r.Size,
             GlyphCount = r.Count,
             GlyphPadding = Padding,
-            Texture = Raylib.LoadTextureFromImage(r.Image),
+            Texture = placed.Texture,
             Recs = r.Recs,
             Glyphs = r.Glyphs,
         };
-        Raylib.UnloadImage(r.Image);
-        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-        return font;
     }
 
-    public void Dispose()
+    /// <summary>Frees the atlases' glyph tables; their pixels belong to the pages.</summary>
+    private void ReleaseAtlases()
     {
         for (var i = 0; i < atlases.Length; i++)
         {
             if (atlases[i] is { } font)
             {
-                Raylib.UnloadFont(font);
+                Raylib.UnloadFontData(font.Glyphs, font.GlyphCount);
+                Raylib.MemFree(font.Recs);
                 atlases[i] = null;
             }
         }
     }
+
+    public void Dispose() => ReleaseAtlases();
 }

@@ -4,37 +4,26 @@ using Raylib_cs;
 namespace Glaux.Desktop;
 
 /// <summary>
-/// A soft shadow drawn as nine patches of one small blurred texture, made once. Under an opaque
+/// A soft shadow drawn as nine patches of one small blurred picture on the UI's pages, made once. Under an opaque
 /// shape the middle patch is hidden anyway and is left out, so a shadow costs only its rim.
 /// </summary>
-public sealed unsafe class SoftShadow : IDisposable
+public sealed class SoftShadow
 {
     private const int Side = 64;
     private const int Blur = 24;
     private const float Peak = 0.34f;
-    private readonly Texture2D texture;
+    private readonly TexturePages.Placed picture;
 
-    public SoftShadow()
+    public SoftShadow(TexturePages pages)
     {
-        var pixels = (byte*)Raylib.MemAlloc(Side * Side * 4);
-        for (var y = 0; y < Side; y++)
+        // Black with the blur in the alpha; its rim is clear, so it can sit beside other pictures.
+        picture = pages.Place(Side, Side, (x, y) =>
         {
-            for (var x = 0; x < Side; x++)
-            {
-                var dx = Math.Max(0, Math.Max(Blur - x, x - (Side - 1 - Blur)));
-                var dy = Math.Max(0, Math.Max(Blur - y, y - (Side - 1 - Blur)));
-                var d = MathF.Min(1, MathF.Sqrt(dx * dx + dy * dy) / Blur);
-                var a = (1 - d) * (1 - d) * Peak;
-                var at = (y * Side + x) * 4;
-                pixels[at] = pixels[at + 1] = pixels[at + 2] = 0;
-                pixels[at + 3] = (byte)(a * 255);
-            }
-        }
-        var image = new Image { Data = pixels, Width = Side, Height = Side, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-        texture = Raylib.LoadTextureFromImage(image);
-        Raylib.UnloadImage(image);
-        // The blur is smooth already: the nearest texel is enough, and cheaper on a software renderer.
-        Raylib.SetTextureFilter(texture, TextureFilter.Point);
+            var dx = Math.Max(0, Math.Max(Blur - x, x - (Side - 1 - Blur)));
+            var dy = Math.Max(0, Math.Max(Blur - y, y - (Side - 1 - Blur)));
+            var d = MathF.Min(1, MathF.Sqrt(dx * dx + dy * dy) / Blur);
+            return (0, (byte)((1 - d) * (1 - d) * Peak * 255));
+        });
     }
 
     /// <summary>
@@ -74,12 +63,10 @@ public sealed unsafe class SoftShadow : IDisposable
                 {
                     continue;
                 }
-                var source = new Rectangle(us[i], us[j], us[i + 1] - us[i], us[j + 1] - us[j]);
+                var source = new Rectangle(picture.X + us[i], picture.Y + us[j], us[i + 1] - us[i], us[j + 1] - us[j]);
                 var target = new Rectangle(xs[i], ys[j], xs[i + 1] - xs[i], ys[j + 1] - ys[j]);
-                Raylib.DrawTexturePro(texture, source, target, Vector2.Zero, 0, tint);
+                Raylib.DrawTexturePro(picture.Texture, source, target, Vector2.Zero, 0, tint);
             }
         }
     }
-
-    public void Dispose() => Raylib.UnloadTexture(texture);
 }

@@ -9,10 +9,18 @@ namespace Glaux.Desktop;
 /// about the screen's axis where they are turned, with shadows, hover lightening and press shrink.
 /// Texts come laid out from <see cref="TextLayouts"/>, so a steady frame measures nothing.
 /// </summary>
-public sealed unsafe class UiRenderer(Fonts fonts) : IDisposable
+public sealed unsafe class UiRenderer : IDisposable
 {
-    private readonly TextLayouts layouts = new(fonts);
+    private readonly TextLayouts layouts;
+    private readonly TexturePages pages = new();
     private SoftShadow? shadow;
+
+    /// <summary>Needs the window: the shapes are pointed at the pages from here on.</summary>
+    public UiRenderer(Fonts fonts)
+    {
+        layouts = new TextLayouts(fonts);
+        pages.DrawShapesFromPages();
+    }
 
     public TextLayouts Layouts => layouts;
 
@@ -57,8 +65,9 @@ public sealed unsafe class UiRenderer(Fonts fonts) : IDisposable
                 .Add(new Sprite { Shape = shape, Shadow = true, Icon = "cross", Outline = Color4.White, GradientBottom = Color4.White });
         }
         var text = scene.Ui.AddChild("text");
-        text.Add(new Label { Text = "Γλαύξ", Shadow = true });
-        text.Add(new TextInput { Placeholder = "Γλαύξ" });
+        // Small: its atlas is placed before the first frame's and should not crowd them on the page.
+        text.Add(new Label { Text = "Γλαύξ", Shadow = true, FontSize = 8 });
+        text.Add(new TextInput { Placeholder = "Γλαύξ", FontSize = 8 });
         var walk = new SceneWalk();
         walk.WalkUi(scene.Ui);
         Draw(walk.Items, Screen.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), 0);
@@ -81,7 +90,7 @@ public sealed unsafe class UiRenderer(Fonts fonts) : IDisposable
                 wanted.Add((block.Face, block.Size * Transforms.AxisLengths(item.Matrix).Y * screen.Scale));
             }
         }
-        FontFace.Prepare(wanted);
+        FontFace.Prepare(wanted, pages);
     }
 
     /// <summary>Where a widget goes in window pixels: its centre, its scale, its opacity and feedback.</summary>
@@ -203,7 +212,7 @@ public sealed unsafe class UiRenderer(Fonts fonts) : IDisposable
     {
         if (shape is SpriteShape.Rounded or SpriteShape.Rectangle or SpriteShape.Circle or SpriteShape.Sector)
         {
-            shadow ??= new SoftShadow();
+            shadow ??= new SoftShadow(pages);
             shadow.Draw(rect, corner, 7 * scale, alpha, opaque);
         }
     }
@@ -234,7 +243,7 @@ public sealed unsafe class UiRenderer(Fonts fonts) : IDisposable
     }
 
     /// <summary>Draws a laid-out text from the atlas of its drawn size: shadows first, then the letters.</summary>
-    private static void DrawBlock(TextBlock block, Place p, Screen screen, Color colour, Color shadow)
+    private void DrawBlock(TextBlock block, Place p, Screen screen, Color colour, Color shadow)
     {
         var kx = p.Scale.X * screen.Scale;
         var ky = p.Scale.Y * screen.Scale;
@@ -243,7 +252,7 @@ public sealed unsafe class UiRenderer(Fonts fonts) : IDisposable
         {
             return;
         }
-        var font = block.Face.Atlas(pixels);
+        var font = block.Face.Atlas(pixels, pages);
         var q = pixels / font.BaseSize;
         var qx = q * kx / ky;
         if (shadow.A > 0)
@@ -285,5 +294,5 @@ public sealed unsafe class UiRenderer(Fonts fonts) : IDisposable
         }
     }
 
-    public void Dispose() => shadow?.Dispose();
+    public void Dispose() => pages.Dispose();
 }
