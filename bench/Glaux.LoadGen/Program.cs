@@ -130,7 +130,7 @@ internal static class Run
             {
                 await Task.Delay(wait);
             }
-            inFlight.Add(outcome.SendAsync(client, PathFor(i), Payload(tag, i), i, clock, due));
+            inFlight.Add(outcome.SendAsync(client, PathFor(i), Payload(tag, i), clock, due));
         }
         await Task.WhenAll(inFlight);
         outcome.Seconds = clock.Elapsed.TotalSeconds;
@@ -149,7 +149,7 @@ internal static class Run
             while (clock.Elapsed < end)
             {
                 var i = Interlocked.Increment(ref next);
-                await outcome.SendAsync(client, PathFor(i), Payload(tag, i), i, clock, clock.Elapsed);
+                await outcome.SendAsync(client, PathFor(i), Payload(tag, i), clock, clock.Elapsed);
             }
         })));
         outcome.Seconds = clock.Elapsed.TotalSeconds;
@@ -169,7 +169,7 @@ internal sealed class Outcome(string tag, long expected)
 
     public double Seconds { get; set; }
 
-    public async Task SendAsync(HttpClient client, string path, string payload, long i, Stopwatch clock, TimeSpan due)
+    public async Task SendAsync(HttpClient client, string path, string payload, Stopwatch clock, TimeSpan due)
     {
         Interlocked.Increment(ref sent);
         try

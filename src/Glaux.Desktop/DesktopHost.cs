@@ -16,6 +16,18 @@ public sealed class DesktopHost(CommandLine options, GameSettings settings, Font
     public int Run()
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        var (audio, raylibAudio) = OpenAudio();
+
+        // The game and the fonts' metrics need no window: they are made while the window opens.
+        // Its first frame runs there too, with no time passing: the code it meets for the first time is compiled off the window's thread.
+        var starting = Task.Run(() =>
+        {
+            var started = GameHost.Start(new HostOptions(dataDir, options.Seed, settings, audio));
+            started.Frame(0, 0);
+            return started;
+        });
+        var measuring = Task.Run(() => new Fonts(fontFiles));
+
         // No multisampling: on a software renderer it costs a third of the start and most of the frame rate.
         var flags = options.Uncapped ? ConfigFlags.ResizableWindow : ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
         if (WindowOpening.Open(options.Width, options.Height, flags) is { } refusal)
@@ -30,25 +42,18 @@ public sealed class DesktopHost(CommandLine options, GameSettings settings, Font
             Raylib.ToggleFullscreen();
         }
 
-        IAudioBackend audio = new SilentAudioBackend();
-        RaylibAudioBackend? raylibAudio = null;
-        Raylib.InitAudioDevice();
-        if (Raylib.IsAudioDeviceReady())
-        {
-            audio = raylibAudio = new RaylibAudioBackend();
-        }
-        else
-        {
-            Console.WriteLine("audio: no output device; the game plays silently");
-        }
-
-        // Fonts are textures: they must go before the window that owns the drawing context.
-        var fonts = new Fonts(fontFiles);
-        var ui = new UiRenderer(fonts);
         var world = new WorldRenderer();
+        world.Warm(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        // Fonts are textures: they must go before the window that owns the drawing context.
+        var fonts = measuring.GetAwaiter().GetResult();
+        var ui = new UiRenderer(fonts);
+        world.DrawOutOfSight(ui.Warm);
         var walk = new SceneWalk();
         var fps = new FrameRate();
-        using var host = GameHost.Start(new HostOptions(dataDir, options.Seed, settings, audio));
+        using var host = starting.GetAwaiter().GetResult();
+        // The first frame's atlases are drawn on every core at once rather than one by one as it meets them.
+        walk.Walk(host.Scene);
+        ui.Prepare(walk.Items, Screen.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
         host.Context.Device.UrlOpener = OpenInBrowser;
         var shots = new Queue<(string File, double At)>(options.Screenshots.OrderBy(s => s.At));
         var bot = options.Autoplay ? new Glaux.Game.Shell.Autoplay(host, seed: options.Seed ?? 7, chaos: options.Chaos) : null;
@@ -75,7 +80,7 @@ public sealed class DesktopHost(CommandLine options, GameSettings settings, Font
             // One walk: what is drawn now is what the next frame's pointer touches.
             walk.Walk(host.Scene);
             Raylib.BeginDrawing();
-            Raylib.ClearBackground(Color.Black);
+            // No clear: the world's picture covers every pixel and the UI needs no depth.
             world.Draw(host.Scene, walk.Meshes, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             ui.Draw(walk.Items, screen, host.Clock.Time);
             DrawLetterbox(screen);
@@ -105,6 +110,7 @@ public sealed class DesktopHost(CommandLine options, GameSettings settings, Font
 
         host.OnQuit();
         world.Dispose();
+        ui.Dispose();
         fonts.Dispose();
         raylibAudio?.Dispose();
         if (Raylib.IsAudioDeviceReady())
@@ -116,6 +122,27 @@ public sealed class DesktopHost(CommandLine options, GameSettings settings, Font
     }
 
     private static readonly KeyboardKey[] AnswerKeys = [KeyboardKey.One, KeyboardKey.Two, KeyboardKey.Three, KeyboardKey.Four];
+
+    /// <summary>
+    /// The sound device, or silence in one line when there is none. The audio library's own
+    /// complaints on the native error stream are kept from the player.
+    /// </summary>
+    private static (IAudioBackend, RaylibAudioBackend?) OpenAudio()
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        using (NativeErrors.Silenced())
+        {
+            Raylib.InitAudioDevice();
+        }
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        if (Raylib.IsAudioDeviceReady())
+        {
+            var backend = new RaylibAudioBackend();
+            return (backend, backend);
+        }
+        Console.WriteLine("audio: no output device; the game plays silently");
+        return (new SilentAudioBackend(), null);
+    }
 
     private void ReadInput(GameHost host, SceneWalk walk, Screen screen)
     {

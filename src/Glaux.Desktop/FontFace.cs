@@ -13,7 +13,7 @@ public sealed unsafe class FontFace : IDisposable
     public const int MetricSize = 64;
 
     /// <summary>Atlas sizes: text is drawn from the smallest atlas at least its size, so never enlarged and shrunk at most 1.5 times.</summary>
-    public static readonly int[] AtlasSizes = [12, 16, 20, 24, 32, 40, 48, 64, 80, 96, 128, 160, 192];
+    public static readonly int[] AtlasSizes = [12, 16, 20, 24, 32, 40, 48, 64, 80, 96, 128, 160, 192, 256];
 
     private const int Padding = 2;
 
@@ -67,29 +67,19 @@ public sealed unsafe class FontFace : IDisposable
         index[codepoint] = codepoints.Count;
         codepoints.Add(codepoint);
         LoadMetrics();
-        for (var i = 0; i < atlases.Length; i++)
-        {
-            if (atlases[i] is { } old)
-            {
-                Raylib.UnloadFont(old);
-                atlases[i] = null;
-            }
-        }
+        // The old atlases' places on the pages stay unused: this happens once for a rare script, if ever.
+        ReleaseAtlases();
         return index[codepoint];
     }
 
     /// <summary>A glyph's advance as a fraction of the font size.</summary>
     public float Advance(int glyph) => advances[glyph];
 
-    /// <summary>The atlas to draw text of that pixel size from (needs the window).</summary>
-    public Font Atlas(float pixelSize)
+    /// <summary>The atlas to draw text of that pixel size from, placed on the pages (needs the window).</summary>
+    public Font Atlas(float pixelSize, TexturePages pages)
     {
-        var i = 0;
-        while (i < AtlasSizes.Length - 1 && AtlasSizes[i] < pixelSize)
-        {
-            i++;
-        }
-        return atlases[i] ??= BuildAtlas(AtlasSizes[i]);
+        var i = Bucket(pixelSize);
+        return atlases[i] ??= Upload(Rasterize(AtlasSizes[i]), pages);
     }
 
     private void LoadMetrics()
@@ -118,40 +108,90 @@ public sealed unsafe class FontFace : IDisposable
         }
     }
 
-    private Font BuildAtlas(int size)
+    /// <summary>Makes the atlases for these faces and pixel sizes now, their pixels drawn on all cores at once.</summary>
+    public static void Prepare(IEnumerable<(FontFace Face, float PixelSize)> wanted, TexturePages pages)
+    {
+        var missing = wanted.Select(w => (w.Face, Index: Bucket(w.PixelSize))).Distinct()
+            .Where(w => w.Face.atlases[w.Index] is null).ToArray();
+        var drawn = new Rasterized[missing.Length];
+        Parallel.For(0, missing.Length, k => drawn[k] = missing[k].Face.Rasterize(AtlasSizes[missing[k].Index]));
+        // The tallest first: they pack the pages tightest.
+        foreach (var k in Enumerable.Range(0, missing.Length).OrderByDescending(k => drawn[k].Image.Height).ThenByDescending(k => drawn[k].Image.Width))
+        {
+            missing[k].Face.atlases[missing[k].Index] = Upload(drawn[k], pages);
+        }
+    }
+
+    /// <summary>The atlas size text of that pixel size is drawn from.</summary>
+    public static int AtlasSizeFor(float pixelSize) => AtlasSizes[Bucket(pixelSize)];
+
+    private static int Bucket(float pixelSize)
+    {
+        var i = 0;
+        while (i < AtlasSizes.Length - 1 && AtlasSizes[i] < pixelSize)
+        {
+            i++;
+        }
+        return i;
+    }
+
+    /// <summary>An atlas's pixels and glyph boxes, made without the window.</summary>
+    private readonly struct Rasterized(int size, int count, GlyphInfo* glyphs, Rectangle* recs, Image image)
+    {
+        public int Size { get; } = size;
+        public int Count { get; } = count;
+        public GlyphInfo* Glyphs { get; } = glyphs;
+        public Rectangle* Recs { get; } = recs;
+        public Image Image { get; } = image;
+    }
+
+    private Rasterized Rasterize(int size)
     {
         var glyphs = Rasterize(size, out var count);
         Rectangle* recs = null;
         var image = Raylib.GenImageFontAtlas(glyphs, &recs, count, size, Padding, 0);
-        var font = new Font
-        {
-            BaseSize = size,
-            GlyphCount = count,
-            GlyphPadding = Padding,
-            Texture = Raylib.LoadTextureFromImage(image),
-            Recs = recs,
-            Glyphs = glyphs,
-        };
-        Raylib.UnloadImage(image);
         // The atlas holds the pixels now; the glyphs keep only their metrics.
         for (var g = 0; g < count; g++)
         {
             Raylib.UnloadImage(glyphs[g].Image);
             glyphs[g].Image = default;
         }
-        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-        return font;
+        return new Rasterized(size, count, glyphs, recs, image);
     }
 
-    public void Dispose()
+    private static Font Upload(Rasterized r, TexturePages pages)
+    {
+        var placed = pages.Place(r.Image);
+        Raylib.UnloadImage(r.Image);
+        for (var g = 0; g < r.Count; g++)
+        {
+            r.Recs[g].X += placed.X;
+            r.Recs[g].Y += placed.Y;
+        }
+        return new Font
+        {
+            BaseSize = r.Size,
+            GlyphCount = r.Count,
+            GlyphPadding = Padding,
+            Texture = placed.Texture,
+            Recs = r.Recs,
+            Glyphs = r.Glyphs,
+        };
+    }
+
+    /// <summary>Frees the atlases' glyph tables; their pixels belong to the pages.</summary>
+    private void ReleaseAtlases()
     {
         for (var i = 0; i < atlases.Length; i++)
         {
             if (atlases[i] is { } font)
             {
-                Raylib.UnloadFont(font);
+                Raylib.UnloadFontData(font.Glyphs, font.GlyphCount);
+                Raylib.MemFree(font.Recs);
                 atlases[i] = null;
             }
         }
     }
+
+    public void Dispose() => ReleaseAtlases();
 }

@@ -159,6 +159,10 @@ public sealed class TextLayouts(Fonts fonts)
     public TextBlock For(Label l) =>
         For(l, l.Text, l.Fit == TextFit.None ? l.FontSize : l.Layout(measure).Size, l.Width, l.Bold, l.Align);
 
+    /// <summary>An input shows its value, or its placeholder while empty, on one line from its left edge.</summary>
+    public TextBlock For(TextInput t) =>
+        For(t, t.Value.Length == 0 ? t.Placeholder : t.Value, t.FontSize, t.Width, false, TextAlign.Left);
+
     public TextBlock For(Component owner, string text, float size, float width, bool bold, TextAlign align)
     {
         if (!blocks.TryGetValue(owner, out var block))

@@ -9,9 +9,18 @@ namespace Glaux.Desktop;
 /// about the screen's axis where they are turned, with shadows, hover lightening and press shrink.
 /// Texts come laid out from <see cref="TextLayouts"/>, so a steady frame measures nothing.
 /// </summary>
-public sealed unsafe class UiRenderer(Fonts fonts)
+public sealed unsafe class UiRenderer : IDisposable
 {
-    private readonly TextLayouts layouts = new(fonts);
+    private readonly TextLayouts layouts;
+    private readonly TexturePages pages = new();
+    private SoftShadow? shadow;
+
+    /// <summary>Needs the window: the shapes are pointed at the pages from here on.</summary>
+    public UiRenderer(Fonts fonts)
+    {
+        layouts = new TextLayouts(fonts);
+        pages.DrawShapesFromPages();
+    }
 
     public TextLayouts Layouts => layouts;
 
@@ -46,6 +55,44 @@ public sealed unsafe class UiRenderer(Fonts fonts)
         }
     }
 
+    /// <summary>Draws one of each kind of widget once, so the first frame finds the drawing code compiled.</summary>
+    public void Warm()
+    {
+        var scene = new Glaux.Game.Platform.Scene();
+        foreach (var shape in Enum.GetValues<SpriteShape>())
+        {
+            scene.Ui.AddChild(new SceneObject(shape.ToString()) { LocalRotation = new Vector3(0, 0, shape == SpriteShape.Rounded ? 10 : 0) })
+                .Add(new Sprite { Shape = shape, Shadow = true, Icon = "cross", Outline = Color4.White, GradientBottom = Color4.White });
+        }
+        var text = scene.Ui.AddChild("text");
+        // Small: its atlas is placed before the first frame's and should not crowd them on the page.
+        text.Add(new Label { Text = "Γλαύξ", Shadow = true, FontSize = 8 });
+        text.Add(new TextInput { Placeholder = "Γλαύξ", FontSize = 8 });
+        var walk = new SceneWalk();
+        walk.WalkUi(scene.Ui);
+        Draw(walk.Items, Screen.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), 0);
+    }
+
+    /// <summary>Lays out the texts of the list and makes the atlases they are drawn from, all at once.</summary>
+    public void Prepare(ReadOnlySpan<UiItem> items, Screen screen)
+    {
+        var wanted = new List<(FontFace, float)>();
+        foreach (ref readonly var item in items)
+        {
+            var block = item.Widget switch
+            {
+                Label l => layouts.For(l),
+                TextInput t => layouts.For(t),
+                _ => null,
+            };
+            if (block is not null)
+            {
+                wanted.Add((block.Face, block.Size * Transforms.AxisLengths(item.Matrix).Y * screen.Scale));
+            }
+        }
+        FontFace.Prepare(wanted, pages);
+    }
+
     /// <summary>Where a widget goes in window pixels: its centre, its scale, its opacity and feedback.</summary>
     private readonly record struct Place(Vector2 Centre, Vector2 Scale, float Alpha, float Light, bool Turned);
 
@@ -70,7 +117,8 @@ public sealed unsafe class UiRenderer(Fonts fonts)
         var roundness = Math.Clamp(2 * radius / MathF.Max(1, MathF.Min(rect.Width, rect.Height)), 0f, 1f);
         if (s.Shadow)
         {
-            DrawShadow(s.Shape, rect, roundness, p.Alpha * s.Color.A, screen.Scale);
+            var corner = s.Shape is SpriteShape.Circle or SpriteShape.Sector ? rect.Height / 2 : s.Shape == SpriteShape.Rounded ? roundness * MathF.Min(rect.Width, rect.Height) / 2 : 0;
+            DrawShadow(s.Shape, rect, corner, p.Alpha * s.Color.A, screen.Scale, s.Color.A * p.Alpha >= 0.99f);
         }
         var tint = Screen.Rl(colour, p.Alpha);
         switch (s.Shape)
@@ -160,21 +208,12 @@ public sealed unsafe class UiRenderer(Fonts fonts)
         }
     }
 
-    private static void DrawShadow(SpriteShape shape, Rectangle rect, float roundness, float alpha, float scale)
+    private void DrawShadow(SpriteShape shape, Rectangle rect, float corner, float alpha, float scale, bool opaque)
     {
-        for (var i = 1; i <= 3; i++)
+        if (shape is SpriteShape.Rounded or SpriteShape.Rectangle or SpriteShape.Circle or SpriteShape.Sector)
         {
-            var grow = i * 2.5f * scale;
-            var r = new Rectangle(rect.X - grow / 2, rect.Y + i * 2.5f * scale, rect.Width + grow, rect.Height + grow / 2);
-            var c = new Color((byte)0, (byte)0, (byte)0, (byte)Math.Clamp(alpha * 46 / i, 0, 255));
-            if (shape is SpriteShape.Circle or SpriteShape.Sector)
-            {
-                Raylib.DrawCircleV(new Vector2(r.X + r.Width / 2, r.Y + r.Height / 2), r.Height / 2, c);
-            }
-            else if (shape is SpriteShape.Rounded or SpriteShape.Rectangle)
-            {
-                Raylib.DrawRectangleRounded(r, roundness, 12, c);
-            }
+            shadow ??= new SoftShadow(pages);
+            shadow.Draw(rect, corner, 7 * scale, alpha, opaque);
         }
     }
 
@@ -189,7 +228,7 @@ public sealed unsafe class UiRenderer(Fonts fonts)
     private void DrawInput(TextInput t, Place p, Screen screen, double time)
     {
         var empty = t.Value.Length == 0;
-        var block = layouts.For(t, empty ? t.Placeholder : t.Value, t.FontSize, t.Width, false, TextAlign.Left);
+        var block = layouts.For(t);
         DrawBlock(block, p, screen, Screen.Rl(empty ? t.PlaceholderColor : t.TextColor, p.Alpha), default);
         if (t.HasFocus && time % 1.0 < 0.6)
         {
@@ -204,7 +243,7 @@ public sealed unsafe class UiRenderer(Fonts fonts)
     }
 
     /// <summary>Draws a laid-out text from the atlas of its drawn size: shadows first, then the letters.</summary>
-    private static void DrawBlock(TextBlock block, Place p, Screen screen, Color colour, Color shadow)
+    private void DrawBlock(TextBlock block, Place p, Screen screen, Color colour, Color shadow)
     {
         var kx = p.Scale.X * screen.Scale;
         var ky = p.Scale.Y * screen.Scale;
@@ -213,7 +252,7 @@ public sealed unsafe class UiRenderer(Fonts fonts)
         {
             return;
         }
-        var font = block.Face.Atlas(pixels);
+        var font = block.Face.Atlas(pixels, pages);
         var q = pixels / font.BaseSize;
         var qx = q * kx / ky;
         if (shadow.A > 0)
@@ -254,4 +293,6 @@ public sealed unsafe class UiRenderer(Fonts fonts)
             }
         }
     }
+
+    public void Dispose() => pages.Dispose();
 }

@@ -20,8 +20,11 @@ public sealed unsafe class WorldRenderer : IDisposable
     private readonly Dictionary<MeshKey, RlMesh> meshes = [];
     private readonly Dictionary<(MeshKey, Color4), int> batchIndex = [];
     private readonly List<Batch> batches = [];
-    private RenderTexture2D sky;
-    private (int W, int H) skySize;
+    private readonly List<(Matrix4x4 Matrix, Color4 Colour, MeshKey Mesh)> drawn = [];
+    private RenderTexture2D view;
+    private (int W, int H) size;
+    private (Vector3, Vector3, float) drawnCamera;
+    private bool viewValid;
 
     private readonly record struct MeshKey(MeshShape Shape, float From, float To);
 
@@ -76,15 +79,77 @@ public sealed unsafe class WorldRenderer : IDisposable
         return m;
     }
 
+    /// <summary>Makes the picture and uploads the unit meshes ahead of the first frame, while the game is still being built.</summary>
+    public void Warm(int width, int height)
+    {
+        Resize(width, height);
+        foreach (var shape in new[] { MeshShape.Box, MeshShape.Cylinder, MeshShape.Plane, MeshShape.Cone })
+        {
+            MeshFor(new MeshKey(shape, 0, 0));
+        }
+        // A software renderer compiles each shader the first time it draws with it: draw with each
+        // once now, out of sight, rather than in the first frame.
+        var warm = new Batch(new MeshKey(MeshShape.Box, 0, 0), new Color4(0.5f, 0.5f, 0.5f))
+        {
+            Transforms = [Matrix4x4.Identity, Matrix4x4.Identity],
+            Count = 2,
+        };
+        batches.Add(warm);
+        Raylib.BeginTextureMode(view);
+        Raylib.ClearBackground(Color.Black);
+        Raylib.DrawRectangleGradientV(0, 0, width, height, new Color(10, 18, 36, 255), new Color(44, 62, 98, 255));
+        DrawMeshes(new CameraRig());
+        warm.Count = 1;
+        DrawMeshes(new CameraRig());
+        Raylib.EndTextureMode();
+        batches.Remove(warm);
+        viewValid = false;
+    }
+
+    /// <summary>Draws into the world's picture, to be drawn over at the next frame: a warm-up no one sees.</summary>
+    public void DrawOutOfSight(Action draw)
+    {
+        Raylib.BeginTextureMode(view);
+        draw();
+        Raylib.EndTextureMode();
+        viewValid = false;
+    }
+
+    /// <summary>Re-renders the sky and the world only when the camera, the window or a mesh changed; else shows the last picture.</summary>
     public void Draw(Glaux.Game.Platform.Scene scene, ReadOnlySpan<WorldItem> items, int width, int height)
     {
-        DrawSky(width, height);
+        if (size != (width, height))
+        {
+            Resize(width, height);
+        }
         var rig = scene.Camera;
+        var changed = Group(items);
+        var camera = (rig.Position, rig.Target, rig.FieldOfView);
+        if (changed || !viewValid || camera != drawnCamera)
+        {
+            drawnCamera = camera;
+            viewValid = true;
+            Raylib.BeginTextureMode(view);
+            Raylib.ClearBackground(Color.Black);
+            Raylib.DrawRectangleGradientV(0, 0, width, height, new Color(10, 18, 36, 255), new Color(44, 62, 98, 255));
+            DrawStars(width, height);
+            DrawMeshes(rig);
+            Raylib.EndTextureMode();
+        }
+        // A render texture is stored upside down. The picture is opaque: no blending, so each pixel is written once.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        Raylib.DrawTextureRec(view.Texture, new Rectangle(0, 0, width, -height), Vector2.Zero, Color.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+    }
+
+    private void DrawMeshes(CameraRig rig)
+    {
         var camera = new Camera3D(rig.Position, rig.Target, Vector3.UnitY, rig.FieldOfView, CameraProjection.Perspective);
         var eye = rig.Position;
         Raylib.SetShaderValue(single, single.Locs[(int)ShaderLocationIndex.VectorView], &eye, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(instanced, instanced.Locs[(int)ShaderLocationIndex.VectorView], &eye, ShaderUniformDataType.Vec3);
-        Group(items);
         Raylib.BeginMode3D(camera);
         foreach (var b in batches)
         {
@@ -110,17 +175,44 @@ public sealed unsafe class WorldRenderer : IDisposable
         Raylib.EndMode3D();
     }
 
+    private void Resize(int width, int height)
+    {
+        if (size != default)
+        {
+            Raylib.UnloadRenderTexture(view);
+        }
+        size = (width, height);
+        view = Raylib.LoadRenderTexture(width, height);
+        viewValid = false;
+    }
+
     /// <summary>Sorts the frame's meshes into batches of one shape and colour, each transform in the window's order.</summary>
-    private void Group(ReadOnlySpan<WorldItem> items)
+    private bool Group(ReadOnlySpan<WorldItem> items)
     {
         foreach (var b in batches)
         {
             b.Count = 0;
         }
-        foreach (ref readonly var item in items)
+        var changed = items.Length != drawn.Count;
+        if (changed)
         {
+            drawn.Clear();
+        }
+        for (var n = 0; n < items.Length; n++)
+        {
+            ref readonly var item = ref items[n];
             var mesh = item.Mesh;
             var key = new MeshKey(mesh.Shape, mesh.Shape == MeshShape.Sector ? mesh.SectorFrom : 0, mesh.Shape == MeshShape.Sector ? mesh.SectorTo : 0);
+            var shape = (ShapeScale(mesh) * item.Matrix, mesh.Color, key);
+            if (changed)
+            {
+                drawn.Add(shape);
+            }
+            else if (drawn[n] != shape)
+            {
+                drawn[n] = shape;
+                changed = true;
+            }
             if (!batchIndex.TryGetValue((key, mesh.Color), out var i))
             {
                 i = batches.Count;
@@ -133,8 +225,9 @@ public sealed unsafe class WorldRenderer : IDisposable
                 Array.Resize(ref batch.Transforms, batch.Count * 2);
             }
             // Raylib's matrices are column-major for column vectors: the transpose of ours.
-            batch.Transforms[batch.Count++] = Matrix4x4.Transpose(ShapeScale(mesh) * item.Matrix);
+            batch.Transforms[batch.Count++] = Matrix4x4.Transpose(shape.Item1);
         }
+        return changed;
     }
 
     /// <summary>The unit mesh of each shape scaled to the component's size.</summary>
@@ -170,26 +263,7 @@ public sealed unsafe class WorldRenderer : IDisposable
         return mesh;
     }
 
-    /// <summary>The night sky's gradient and its fixed field of stars, drawn once per window size.</summary>
-    private void DrawSky(int width, int height)
-    {
-        if (skySize != (width, height))
-        {
-            if (skySize != default)
-            {
-                Raylib.UnloadRenderTexture(sky);
-            }
-            sky = Raylib.LoadRenderTexture(width, height);
-            skySize = (width, height);
-            Raylib.BeginTextureMode(sky);
-            Raylib.DrawRectangleGradientV(0, 0, width, height, new Color(10, 18, 36, 255), new Color(44, 62, 98, 255));
-            DrawStars(width, height);
-            Raylib.EndTextureMode();
-        }
-        // A render texture is stored upside down.
-        Raylib.DrawTextureRec(sky.Texture, new Rectangle(0, 0, width, -height), Vector2.Zero, Color.White);
-    }
-
+    /// <summary>The night sky: a gradient and a fixed field of stars, the same on every frame.</summary>
     private static void DrawStars(int width, int height)
     {
         var seed = 12345u;
@@ -212,9 +286,9 @@ public sealed unsafe class WorldRenderer : IDisposable
             Raylib.UnloadMesh(m);
         }
         meshes.Clear();
-        if (skySize != default)
+        if (size != default)
         {
-            Raylib.UnloadRenderTexture(sky);
+            Raylib.UnloadRenderTexture(view);
         }
         // The materials share the default texture; only their shaders are ours.
         Raylib.UnloadShader(single);

@@ -36,7 +36,10 @@ public sealed class GameHost : IDisposable
         var clock = new GameClock();
         var mainThread = new MainThreadQueue();
         var sequences = new Sequences(clock);
-        var store = PreferenceStore.Open(Path.Combine(options.DataDir, StoreFileName), log: Console.WriteLine);
+        // The database opens while the scene is built: neither needs the other.
+        var opening = Task.Run(() => PreferenceStore.Open(Path.Combine(options.DataDir, StoreFileName), log: ConsoleLog.Line));
+        var scene = SceneBuilder.Build();
+        var store = opening.GetAwaiter().GetResult();
         // What the start-up stores (a first profile's keys, the launch count) lands in one commit too.
         using var startUp = store.Batch();
         ctx = new GameContext
@@ -44,7 +47,7 @@ public sealed class GameHost : IDisposable
             Settings = options.Settings,
             Clock = clock,
             Input = new InputState(),
-            Scene = SceneBuilder.Build(),
+            Scene = scene,
             Sequences = sequences,
             Store = store,
             Audio = new AudioSystem(options.Audio),
@@ -54,8 +57,10 @@ public sealed class GameHost : IDisposable
             GameServices = new LocalGameServices(store, mainThread),
             RewardedVideos = new SimulatedRewardedVideos(sequences),
             Packages = new DesktopPackageManager(),
+#pragma warning disable RS0030 // the host makes the run's one Random
             Random = options.Seed is { } seed ? new Random(seed) : new Random(),
-            Log = Console.WriteLine,
+#pragma warning restore RS0030
+            Log = ConsoleLog.Line,
             Wallet = new Wallet(store),
         };
 
@@ -237,6 +242,11 @@ public sealed class GameHost : IDisposable
         ctx.Input.BackPressed = true;
         Frame(FrameSeconds, FrameSeconds);
     }
+
+    /// <summary>A generator of its own, for a player's stand-in (the bot): its choices leave the game's sequence as it is.</summary>
+#pragma warning disable RS0030 // the host makes every Random
+    public Random CreateRandom(int seed) => new(seed);
+#pragma warning restore RS0030
 
     /// <summary>The window lost focus: the app is in the background.</summary>
     public void OnFocusLost()

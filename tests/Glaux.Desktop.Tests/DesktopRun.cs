@@ -15,14 +15,26 @@ public static class DesktopRun
     private static string Program => Path.Combine(AppContext.BaseDirectory, "Glaux.Desktop.dll");
 
     /// <summary>The program in a window: on the session's display, else under xvfb-run.</summary>
-    public static Result Run(params string[] args)
+    public static Result Run(params string[] args) => InWindow(Program, args);
+
+    /// <summary>The tests' drawing probe, built beside this project.</summary>
+    public static Result Probe(params string[] args)
+    {
+        // tests/Glaux.Desktop.Tests/bin/<configuration>/<framework>/ → tests/Glaux.RenderProbe/bin/<configuration>/<framework>/
+        var framework = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd('/'));
+        var configuration = framework.Parent!;
+        var tests = configuration.Parent!.Parent!.Parent!;
+        return InWindow(Path.Combine(tests.FullName, "Glaux.RenderProbe", "bin", configuration.Name, framework.Name, "Glaux.RenderProbe.dll"), args);
+    }
+
+    private static Result InWindow(string program, string[] args)
     {
         if (Display.Session)
         {
-            return Start(new ProcessStartInfo("dotnet", [Program, .. args]));
+            return Start(new ProcessStartInfo("dotnet", [program, .. args]));
         }
         RequireXvfb();
-        return Start(new ProcessStartInfo("xvfb-run", ["-a", "-s", "-screen 0 1920x1080x24", "dotnet", Program, .. args]));
+        return Start(new ProcessStartInfo("xvfb-run", ["-a", "-s", "-screen 0 1920x1080x24", "dotnet", program, .. args]));
     }
 
     /// <summary>The program where it opens no window (options, headless runs, a refused font).</summary>

@@ -24,6 +24,7 @@ public sealed partial class Alone_Games
         [.. lines.Where(l => l.Contains(DifficultMarker, StringComparison.Ordinal))];
 
     /// <summary>A board player's fresh list: the pool shuffled, filtered for a child or an adult.</summary>
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE0060", Justification = "The operation keeps its callers' shape: they hand over the list it replaces.")]
     public List<string> RemakeLista(List<string> ignored, bool isKid)
     {
         var shuffled = Listes.Shuffle(list_AllQuestions, ctx.Random);

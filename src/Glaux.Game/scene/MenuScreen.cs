@@ -123,8 +123,8 @@ public static class MenuScreen
             ("Δες την κατάταξή σου", 330, MainRowY + 66),
             ("Πίνακες κατάταξης και επιτεύγματα", 330, MainRowY + 66),
             ("Πάτησε εδώ για βοήθεια", 300, BottomRowY + 56),
-            ("👉", 0, 0),
-            ("👉", 0, 0),
+            ("", 0, 0), // the pointing hand is an icon
+            ("", 0, 0), // the pointing hand is an icon
         };
         for (var i = 0; i < texts.Length; i++)
         {

@@ -16,7 +16,7 @@ public sealed class Autoplay(GameHost host, double thinkSeconds = 1.2, double ac
         ["butt_AlertOk", "butt_NoticeOk", "butt_OkError", "butt_QuitNo", "butt_CancelDelete", "butt_CloseAchievements",
          "butt_CloseRecords", "butt_CloseTotals", "butt_CloseInfoTropaia", "butt_CloseLeaderboards", "butt_ClosePlatformAchievements"];
 
-    private readonly Random random = new(seed);
+    private readonly Random random = host.CreateRandom(seed);
     private double nextMove = 2;
     private double nextChaos = 5;
     private double confirmExitAt = -1;

@@ -35,15 +35,15 @@ public static class Synth
     /// <summary>Filtered noise bursts, as clapping hands or a typewriter's strike.</summary>
     public static AudioClip Noise(string name, float seconds, int bursts, float volume, int seed)
     {
-        var rng = new Random(seed);
+        var rng = new NoiseSource(seed);
         var samples = new float[(int)(seconds * Rate)];
         var burstLength = samples.Length / Math.Max(1, bursts);
         var last = 0f;
         for (var i = 0; i < samples.Length; i++)
         {
             var inBurst = (float)(i % burstLength) / Rate;
-            var env = MathF.Exp(-inBurst * 38f) * (0.6f + 0.4f * (float)rng.NextDouble());
-            last = 0.55f * last + 0.45f * (float)(rng.NextDouble() * 2 - 1);
+            var env = MathF.Exp(-inBurst * 38f) * (0.6f + 0.4f * rng.Next());
+            last = 0.55f * last + 0.45f * (rng.Next() * 2 - 1);
             samples[i] = volume * env * last;
         }
         return new AudioClip(name, samples, Rate);
@@ -72,5 +72,20 @@ public static class Synth
         var d = MathF.Exp(-3.5f * t / Math.Max(length, 0.05f));
         var tail = Math.Clamp((length - t) / 0.02f, 0f, 1f);
         return a * d * tail;
+    }
+
+    /// <summary>Seeded noise (xorshift): the same seed makes the same sound on every machine.</summary>
+    private struct NoiseSource(int seed)
+    {
+        private uint state = (uint)seed * 2654435761u | 1u;
+
+        /// <summary>The next value in 0..1.</summary>
+        public float Next()
+        {
+            state ^= state << 13;
+            state ^= state >> 17;
+            state ^= state << 5;
+            return (state >> 8) / 16777216f;
+        }
     }
 }

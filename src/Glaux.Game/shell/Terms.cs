@@ -48,7 +48,7 @@ public static partial class appData
 
     public static Action<string> Log
     {
-        get => State.Log ?? Console.WriteLine;
+        get => State.Log ?? ConsoleLog.Line;
         set => State.Log = value;
     }
 

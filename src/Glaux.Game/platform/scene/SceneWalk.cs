@@ -67,8 +67,8 @@ public sealed class SceneWalk
         hits.Clear();
         order = 0;
         Visit(root, Matrix3x2.Identity, 1f, 0f, 0);
-        items.Sort(ItemOrder.Instance);
-        hits.Sort(HitOrder.Instance);
+        items.Sort(ItemOrder);
+        hits.Sort(HitOrder);
     }
 
     public void WalkWorld(SceneObject root)
@@ -176,19 +176,10 @@ public sealed class SceneWalk
         }
     }
 
-    private sealed class ItemOrder : IComparer<UiItem>
-    {
-        public static readonly ItemOrder Instance = new();
+    // Cached delegates: sorting through an IComparer would make a new delegate on every sort.
+    private static readonly Comparison<UiItem> ItemOrder = static (a, b) =>
+        a.Layer != b.Layer ? a.Layer.CompareTo(b.Layer) : a.Depth != b.Depth ? a.Depth.CompareTo(b.Depth) : a.Order.CompareTo(b.Order);
 
-        public int Compare(UiItem a, UiItem b) =>
-            a.Layer != b.Layer ? a.Layer.CompareTo(b.Layer) : a.Depth != b.Depth ? a.Depth.CompareTo(b.Depth) : a.Order.CompareTo(b.Order);
-    }
-
-    private sealed class HitOrder : IComparer<UiHit>
-    {
-        public static readonly HitOrder Instance = new();
-
-        public int Compare(UiHit a, UiHit b) =>
-            a.Layer != b.Layer ? a.Layer.CompareTo(b.Layer) : a.Depth != b.Depth ? a.Depth.CompareTo(b.Depth) : a.Order.CompareTo(b.Order);
-    }
+    private static readonly Comparison<UiHit> HitOrder = static (a, b) =>
+        a.Layer != b.Layer ? a.Layer.CompareTo(b.Layer) : a.Depth != b.Depth ? a.Depth.CompareTo(b.Depth) : a.Order.CompareTo(b.Order);
 }

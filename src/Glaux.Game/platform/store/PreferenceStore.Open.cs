@@ -18,7 +18,7 @@ public sealed partial class PreferenceStore
     /// </summary>
     public static PreferenceStore Open(string path, Func<string>? timestamp = null, Action<string>? log = null)
     {
-        log ??= Console.WriteLine;
+        log ??= ConsoleLog.Line;
         var problem = StoreProblems.CheckPlace(path);
         if (problem is null)
         {
