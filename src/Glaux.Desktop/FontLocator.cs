@@ -31,13 +31,15 @@ public static class FontLocator
             }
             return new Found(configured, configured);
         }
+        // The two searches ask fontconfig in two processes: side by side, the start waits for one.
+        var bold = Task.Run(() => Candidates(bold: true).FirstOrDefault(Greek));
         var regular = Candidates(bold: false).FirstOrDefault(Greek);
         if (regular is null)
         {
             problem = $"no font with Greek letters was found; install one (Debian: fonts-dejavu-core) or set --font PATH or {Setting}";
             return null;
         }
-        return new Found(regular, Candidates(bold: true).FirstOrDefault(Greek) ?? regular);
+        return new Found(regular, bold.GetAwaiter().GetResult() ?? regular);
     }
 
     private static bool Greek(string path) => FontCheck.Read(path, out _) is { } bytes && HasGreek(bytes);

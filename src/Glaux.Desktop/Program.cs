@@ -38,6 +38,11 @@ if (!options.Headless)
     }
 }
 
+if (fonts is not null)
+{
+    StartupProfile.Begin();
+}
+
 // One copy per data folder: a second one leaves the store alone.
 using var folderLock = DataFolderLock.TryAcquire(dataDir);
 if (folderLock is null)

@@ -10,14 +10,18 @@ public sealed class Device
     public const int NeverSleep = -1;
     public const int SystemSetting = -2;
 
+    private readonly string dataDir;
+    private string? uniqueIdentifier;
+
     public Device(string dataDir)
     {
-        UniqueIdentifier = DeviceIdentity.For(dataDir);
+        this.dataDir = dataDir;
         ProcessorCount = Environment.ProcessorCount;
         MemoryMb = (int)Math.Min(int.MaxValue, GC.GetGCMemoryInfo().TotalAvailableMemoryBytes / (1024 * 1024));
     }
 
-    public string UniqueIdentifier { get; }
+    /// <summary>Made when first asked for: the hash brings in the system's cryptography library, which the start does not need.</summary>
+    public string UniqueIdentifier => uniqueIdentifier ??= DeviceIdentity.For(dataDir);
     public int ProcessorCount { get; set; }
     public int MemoryMb { get; set; }
     /// <summary>Rendering quality level 0 (fastest) to 5 (best); the window reads it.</summary>

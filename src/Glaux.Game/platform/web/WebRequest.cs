@@ -22,7 +22,10 @@ public sealed class WebRequest : IWait
 public sealed class WebClient(MainThreadQueue mainThread, HttpClient? http = null) : IDisposable
 {
     // A request lasts until the transfer itself gives up (the client's own limit), as the game expects.
-    private readonly HttpClient http = http ?? new HttpClient();
+    // Made with the first transfer, on its thread: the HTTP stack is not loaded for a start that sends nothing.
+    private HttpClient? http = http;
+
+    private HttpClient Http => LazyInitializer.EnsureInitialized(ref http, () => new HttpClient());
     private int inFlight;
 
     public int InFlight => Volatile.Read(ref inFlight);
@@ -41,7 +44,7 @@ public sealed class WebClient(MainThreadQueue mainThread, HttpClient? http = nul
         var status = 0;
         try
         {
-            using var response = await http.GetAsync(request.Url).ConfigureAwait(false);
+            using var response = await Http.GetAsync(request.Url).ConfigureAwait(false);
             status = (int)response.StatusCode;
             text = await response.Content.ReadAsStringAsync().ConfigureAwait(false);
             if (!response.IsSuccessStatusCode)
@@ -64,5 +67,5 @@ public sealed class WebClient(MainThreadQueue mainThread, HttpClient? http = nul
         });
     }
 
-    public void Dispose() => http.Dispose();
+    public void Dispose() => http?.Dispose();
 }
