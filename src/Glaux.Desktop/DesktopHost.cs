@@ -6,35 +6,75 @@ using Raylib_cs;
 
 namespace Glaux.Desktop;
 
+/// <summary>The fonts the program found, or why it found none.</summary>
+public sealed record FontSearch(FontLocator.Found? Found, string Problem);
+
+/// <summary>What a second copy on the same data folder is told.</summary>
+public static class FolderInUse
+{
+    public static string Message(string dataDir) =>
+        $"another copy of the game is already running on the data folder {Path.GetFullPath(dataDir)}";
+}
+
 /// <summary>The window: draws the scene, turns mouse and keys into the game's input, plays sound.</summary>
-public sealed class DesktopHost(CommandLine options, GameSettings settings, FontLocator.Found fontFiles, string dataDir)
+public sealed class DesktopHost(CommandLine options, GameSettings settings, Task<FontSearch> locating, string dataDir)
 {
     private TouchArea? hovered, pressed;
     private int exitCode;
     private bool focused = true;
 
+    public static void T(string what) => Console.Error.WriteLine($"T {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:F0} {what}");
     public int Run()
     {
+        T("run");
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var (audio, raylibAudio) = OpenAudio();
+        T("audio");
 
-        // The game and the fonts' metrics need no window: they are made while the window opens.
-        // Its first frame runs there too, with no time passing: the code it meets for the first time is compiled off the window's thread.
-        var starting = Task.Run(() =>
+        // The game and the fonts' metrics need no window: they are made while the window opens, once
+        // the fonts are found and the data folder is this copy's alone. The game's first frame runs
+        // there too, with no time passing: the code it meets first is compiled off the window's thread.
+        var locking = locating.ContinueWith(
+            found => found.Result.Found is null ? null : DataFolderLock.TryAcquire(dataDir), TaskScheduler.Default);
+        var starting = locking.ContinueWith(held =>
         {
+            if (held.Result is null)
+            {
+                return null;
+            }
+            T("start-begin");
             var started = GameHost.Start(new HostOptions(dataDir, options.Seed, settings, audio));
+            T("started");
             started.Frame(0, 0);
+            T("frame0");
             return started;
-        });
-        var measuring = Task.Run(() => new Fonts(fontFiles));
+        }, TaskScheduler.Default);
+        var measuring = locating.ContinueWith(found => { T("located"); var r = found.Result.Found is { } files ? new Fonts(files) : null; T("measured"); return r; }, TaskScheduler.Default);
 
+        // Hidden until the fonts and the folder are known to be fine.
         // No multisampling: on a software renderer it costs a third of the start and most of the frame rate.
         var flags = options.Uncapped ? ConfigFlags.ResizableWindow : ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
-        if (WindowOpening.Open(options.Width, options.Height, flags) is { } refusal)
+        var refusal = WindowOpening.Open(options.Width, options.Height, flags);
+        T("window");
+        using var folderLock = locking.GetAwaiter().GetResult();
+        var problem = locating.Result.Found is null ? (Code: 3, Said: locating.Result.Problem)
+            : folderLock is null ? (Code: 4, Said: FolderInUse.Message(dataDir))
+            : refusal is not null ? (Code: 2, Said: refusal)
+            : (Code: 0, Said: "");
+        if (problem.Code != 0)
         {
-            Console.Error.WriteLine($"glaux: {refusal}");
-            return 2;
+            Console.Error.WriteLine($"glaux: {problem.Said}");
+            starting.GetAwaiter().GetResult()?.Dispose();
+            measuring.GetAwaiter().GetResult()?.Dispose();
+            raylibAudio?.Dispose();
+            if (refusal is null)
+            {
+                Raylib.CloseWindow();
+            }
+            return problem.Code;
         }
+        WindowOpening.Show();
+        T("shown");
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(options.Uncapped ? 0 : 60);
         if (options.Fullscreen)
@@ -44,16 +84,22 @@ public sealed class DesktopHost(CommandLine options, GameSettings settings, Font
 
         var world = new WorldRenderer();
         world.Warm(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        T("worldwarm");
         // Fonts are textures: they must go before the window that owns the drawing context.
-        var fonts = measuring.GetAwaiter().GetResult();
+        var fonts = measuring.GetAwaiter().GetResult()!;
+        T("fonts");
         var ui = new UiRenderer(fonts);
+        T("ui");
         world.DrawOutOfSight(ui.Warm);
+        T("uiwarm");
         var walk = new SceneWalk();
         var fps = new FrameRate();
-        using var host = starting.GetAwaiter().GetResult();
+        using var host = starting.GetAwaiter().GetResult()!;
+        T("host");
         // The first frame's atlases are drawn on every core at once rather than one by one as it meets them.
         walk.Walk(host.Scene);
         ui.Prepare(walk.Items, Screen.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
+        T("prepare");
         host.Context.Device.UrlOpener = OpenInBrowser;
         var shots = new Queue<(string File, double At)>(options.Screenshots.OrderBy(s => s.At));
         var bot = options.Autoplay ? new Glaux.Game.Shell.Autoplay(host, seed: options.Seed ?? 7, chaos: options.Chaos) : null;
@@ -85,6 +131,7 @@ public sealed class DesktopHost(CommandLine options, GameSettings settings, Font
             ui.Draw(walk.Items, screen, host.Clock.Time);
             DrawLetterbox(screen);
             Raylib.EndDrawing();
+            T("drawn");
             if (options.ShowFps && fps.Count(now) is { } rate)
             {
                 Console.WriteLine($"fps {rate}");

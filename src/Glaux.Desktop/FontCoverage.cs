@@ -22,7 +22,55 @@ public static class FontCoverage
     }
 
     /// <summary>Every codepoint that the font's Unicode character map gives a glyph.</summary>
-    public static HashSet<int> ReadCharacterMap(byte[] font)
+    public static HashSet<int> ReadCharacterMap(byte[] font) => [.. ReadGlyphMap(font).Keys];
+
+    /// <summary>The glyph index of every codepoint in the font's Unicode character map.</summary>
+    public static Dictionary<int, int> ReadGlyphMap(byte[] font) =>
+        Table(font, "cmap"u8) is { } cmap ? ReadCmap(font, cmap) : [];
+
+    /// <summary>
+    /// Each codepoint's advance as a fraction of the font size, read from the font's metrics tables
+    /// (the size being the height from the lowest descender to the highest ascender, as the atlases
+    /// take it); null when a table is missing or a codepoint has no advance.
+    /// </summary>
+    public static float[]? Advances(byte[] font, IReadOnlyList<int> codepoints)
+    {
+        try
+        {
+            if (Table(font, "hhea"u8) is not { } hhea || Table(font, "hmtx"u8) is not { } hmtx)
+            {
+                return null;
+            }
+            var span = font.AsSpan();
+            var height = BinaryPrimitives.ReadInt16BigEndian(span[(hhea + 4)..]) - BinaryPrimitives.ReadInt16BigEndian(span[(hhea + 6)..]);
+            int metrics = BinaryPrimitives.ReadUInt16BigEndian(span[(hhea + 34)..]);
+            if (height <= 0 || metrics == 0)
+            {
+                return null;
+            }
+            var glyphs = ReadGlyphMap(font);
+            var result = new float[codepoints.Count];
+            for (var i = 0; i < codepoints.Count; i++)
+            {
+                // Glyphs past the last full metric share its advance.
+                var glyph = Math.Min(glyphs.GetValueOrDefault(codepoints[i]), metrics - 1);
+                var advance = BinaryPrimitives.ReadUInt16BigEndian(span[(hmtx + glyph * 4)..]);
+                if (advance == 0)
+                {
+                    return null;
+                }
+                result[i] = advance / (float)height;
+            }
+            return result;
+        }
+        catch (ArgumentOutOfRangeException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>Where a table starts, or null when the font has none of that tag.</summary>
+    private static int? Table(byte[] font, ReadOnlySpan<byte> tag)
     {
         var span = font.AsSpan();
         var offset = 0;
@@ -34,17 +82,17 @@ public static class FontCoverage
         for (var t = 0; t < tables; t++)
         {
             var record = span[(offset + 12 + t * 16)..];
-            if (record[..4].SequenceEqual("cmap"u8))
+            if (record[..4].SequenceEqual(tag))
             {
-                return ReadCmap(span, (int)BinaryPrimitives.ReadUInt32BigEndian(record[8..]));
+                return (int)BinaryPrimitives.ReadUInt32BigEndian(record[8..]);
             }
         }
-        return [];
+        return null;
     }
 
-    private static HashSet<int> ReadCmap(ReadOnlySpan<byte> font, int cmap)
+    private static Dictionary<int, int> ReadCmap(ReadOnlySpan<byte> font, int cmap)
     {
-        var result = new HashSet<int>();
+        var result = new Dictionary<int, int>();
         var count = BinaryPrimitives.ReadUInt16BigEndian(font[(cmap + 2)..]);
         for (var i = 0; i < count; i++)
         {
@@ -65,7 +113,7 @@ public static class FontCoverage
         return result;
     }
 
-    private static void ReadFormat4(ReadOnlySpan<byte> font, int sub, HashSet<int> result)
+    private static void ReadFormat4(ReadOnlySpan<byte> font, int sub, Dictionary<int, int> result)
     {
         var segments = BinaryPrimitives.ReadUInt16BigEndian(font[(sub + 6)..]) / 2;
         var ends = sub + 14;
@@ -96,13 +144,13 @@ public static class FontCoverage
                 }
                 if (glyph != 0)
                 {
-                    result.Add(c);
+                    result.TryAdd(c, glyph);
                 }
             }
         }
     }
 
-    private static void ReadFormat12(ReadOnlySpan<byte> font, int sub, HashSet<int> result)
+    private static void ReadFormat12(ReadOnlySpan<byte> font, int sub, Dictionary<int, int> result)
     {
         var groups = BinaryPrimitives.ReadUInt32BigEndian(font[(sub + 12)..]);
         for (var g = 0; g < groups; g++)
@@ -115,7 +163,7 @@ public static class FontCoverage
             {
                 if (glyph + (c - start) != 0)
                 {
-                    result.Add((int)c);
+                    result.TryAdd((int)c, (int)(glyph + (c - start)));
                 }
             }
         }

@@ -84,17 +84,33 @@ public sealed unsafe class FontFace : IDisposable
 
     private void LoadMetrics()
     {
-        var glyphs = Rasterize(MetricSize, out var count);
         advances.Clear();
+        // The font's own metrics tables, when it has them, spare rendering every glyph to learn its advance.
+        advances.AddRange(FontCoverage.Advances(file, codepoints) ?? RenderedAdvances(file, codepoints));
+    }
+
+    /// <summary>Each codepoint's advance as a fraction of the size, from glyphs rendered at <see cref="MetricSize"/>.</summary>
+    public static float[] RenderedAdvances(byte[] file, List<int> codepoints)
+    {
+        var count = codepoints.Count;
+        var cps = CollectionsMarshal.AsSpan(codepoints);
+        GlyphInfo* glyphs;
+        fixed (byte* data = file)
+        fixed (int* cp = cps)
+        {
+            glyphs = Raylib.LoadFontData(data, file.Length, MetricSize, cp, count, FontType.Default);
+        }
+        var result = new float[count];
         for (var g = 0; g < count; g++)
         {
             if (glyphs[g].Value != codepoints[g])
             {
-                throw new InvalidOperationException($"the font {Path} gave glyph U+{glyphs[g].Value:X4} for U+{codepoints[g]:X4}");
+                throw new InvalidOperationException($"the font gave glyph U+{glyphs[g].Value:X4} for U+{codepoints[g]:X4}");
             }
-            advances.Add((glyphs[g].AdvanceX != 0 ? glyphs[g].AdvanceX : glyphs[g].Image.Width) / (float)MetricSize);
+            result[g] = (glyphs[g].AdvanceX != 0 ? glyphs[g].AdvanceX : glyphs[g].Image.Width) / (float)MetricSize;
         }
         Raylib.UnloadFontData(glyphs, count);
+        return result;
     }
 
     private GlyphInfo* Rasterize(int size, out int count)

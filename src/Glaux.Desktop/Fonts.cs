@@ -16,8 +16,10 @@ public sealed class Fonts : IDisposable
     public Fonts(FontLocator.Found found)
     {
         var codepoints = Codepoints();
+        // Each face renders its glyphs once to learn their advances: the two side by side.
+        var bold = found.Bold == found.Regular ? null : Task.Run(() => new FontFace(found.Bold, codepoints));
         Regular = new FontFace(found.Regular, codepoints);
-        Bold = found.Bold == found.Regular ? Regular : new FontFace(found.Bold, codepoints);
+        Bold = bold?.GetAwaiter().GetResult() ?? Regular;
     }
 
     public FontFace Regular { get; }

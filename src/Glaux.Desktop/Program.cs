@@ -27,27 +27,22 @@ if (!string.IsNullOrEmpty(server))
 settings.FontPath = options.FontPath ?? Environment.GetEnvironmentVariable(FontLocator.Setting) ?? "";
 var dataDir = options.DataDir ?? DataLocation.Default();
 
-FontLocator.Found? fonts = null;
-if (!options.Headless)
+if (options.Headless)
 {
-    fonts = FontLocator.Locate(settings.FontPath, out var problem);
-    if (fonts is null)
+    using var folderLock = DataFolderLock.TryAcquire(dataDir);
+    if (folderLock is null)
     {
-        Console.Error.WriteLine($"glaux: {problem}");
-        return 3;
+        Console.Error.WriteLine($"glaux: {FolderInUse.Message(dataDir)}");
+        return 4;
     }
+    return HeadlessRun.Run(options, settings, dataDir);
 }
 
-if (fonts is not null)
+StartupProfile.Begin();
+// The fonts are looked for while the window opens; the data folder is touched only once they are found.
+var locating = Task.Run(() =>
 {
-    StartupProfile.Begin();
-}
-
-// One copy per data folder: a second one leaves the store alone.
-using var folderLock = DataFolderLock.TryAcquire(dataDir);
-if (folderLock is null)
-{
-    Console.Error.WriteLine($"glaux: another copy of the game is already running on the data folder {Path.GetFullPath(dataDir)}");
-    return 4;
-}
-return fonts is null ? HeadlessRun.Run(options, settings, dataDir) : new DesktopHost(options, settings, fonts, dataDir).Run();
+    var found = FontLocator.Locate(settings.FontPath, out var problem);
+    return new FontSearch(found, problem);
+});
+return new DesktopHost(options, settings, locating, dataDir).Run();

@@ -118,4 +118,26 @@ public partial class CharacterTests
 
     [GeneratedRegex("\"(?:[^\"\\\\]|\\\\.)*\"")]
     private static partial Regex Literal();
+
+    [Fact]
+    public void The_fonts_metrics_tables_give_the_advances_its_rendered_glyphs_have()
+    {
+        var found = FontLocator.Locate(null, out var problem);
+        Assert.True(found is not null, problem);
+        foreach (var path in new[] { found.Regular, found.Bold })
+        {
+            var file = File.ReadAllBytes(path);
+            var available = FontCoverage.ReadCharacterMap(file);
+            var codepoints = Fonts.Codepoints().Where(available.Contains).ToList();
+            var read = FontCoverage.Advances(file, codepoints);
+            Assert.NotNull(read);
+            var rendered = FontFace.RenderedAdvances(file, codepoints);
+            // The renderer rounds each advance down to a whole pixel of its size.
+            var off = codepoints.Select((c, i) => (c, Read: read[i], Rendered: rendered[i]))
+                .Where(a => a.Read < a.Rendered - 1e-4f || a.Read >= a.Rendered + 1f / FontFace.MetricSize)
+                .Select(a => $"U+{a.c:X4}: {a.Read * FontFace.MetricSize:F2} px read, {a.Rendered * FontFace.MetricSize} px rendered").ToList();
+            Assert.True(off.Count == 0, $"{Path.GetFileName(path)}: " + string.Join("; ", off.Take(10)));
+            Assert.True(codepoints.Count > 150, $"{codepoints.Count} codepoints");
+        }
+    }
 }
