@@ -12,7 +12,8 @@ public static partial class QuestionText
 {
     // The game runs with invariant globalization, where string normalisation does not decompose letters,
     // so the accented letters the bank uses are mapped by hand.
-    private const string Accented = "άέήίόύώΐΰϊϋςᾶῆῖῦῶῇῃᾳῳἀἁἐἑἠἡἰἱὀὁὐὑὠὡàáâäèéêëìíîïòóôöùúûüçñ";
+    // The polytonic and Latin letters are written as escapes: they are only compared, never drawn.
+    private const string Accented = "άέήίόύώΐΰϊϋς" + "\u1FB6\u1FC6\u1FD6\u1FE6\u1FF6\u1FC7\u1FC3\u1FB3\u1FF3\u1F00\u1F01\u1F10\u1F11\u1F20\u1F21\u1F30\u1F31\u1F40\u1F41\u1F50\u1F51\u1F60\u1F61\u00E0\u00E1\u00E2\u00E4\u00E8\u00E9\u00EA\u00EB\u00EC\u00ED\u00EE\u00EF\u00F2\u00F3\u00F4\u00F6\u00F9\u00FA\u00FB\u00FC\u00E7\u00F1";
     private const string Plain = "αεηιουωιυιυσαηιυωηηαωααεεηηιιοουυωωaaaaeeeeiiiioooouuuucn";
 
     /// <summary>Lower case, no accents or diaeresis, final sigma as sigma.</summary>
@@ -163,7 +164,7 @@ public static partial class QuestionText
     [GeneratedRegex(@"[\p{L}\p{Nd}]+")]
     private static partial Regex WordPattern();
 
-    [GeneratedRegex(@"^(περίπου\s+)?(?<n>-?\d[\d.]*(,\d+)?)(\s*%|\s*°C?)?(\s+(?<bc>π\.Χ\.)|\s+μ\.Χ\.)?(\s+[\p{L}./²³]+){0,2}$")]
+    [GeneratedRegex(@"^(περίπου\s+)?(?<n>-?\d[\d.]*(,\d+)?)(\s*%|\s*°C?)?(\s+(?<bc>π\.Χ\.)|\s+μ\.Χ\.)?(\s+[\p{L}./\u00B2\u00B3]+){0,2}$")]
     private static partial Regex NumberPattern();
 
     [GeneratedRegex(@"^\d{1,3}(\.\d{3})+$")]
