@@ -23,13 +23,10 @@ public sealed class DesktopHost(CommandLine options, GameSettings settings, Task
     private int exitCode;
     private bool focused = true;
 
-    public static void T(string what) => Console.Error.WriteLine($"T {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:F0} {what}");
     public int Run()
     {
-        T("run");
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var (audio, raylibAudio) = OpenAudio();
-        T("audio");
 
         // The game and the fonts' metrics need no window: they are made while the window opens, once
         // the fonts are found and the data folder is this copy's alone. The game's first frame runs
@@ -42,20 +39,16 @@ public sealed class DesktopHost(CommandLine options, GameSettings settings, Task
             {
                 return null;
             }
-            T("start-begin");
             var started = GameHost.Start(new HostOptions(dataDir, options.Seed, settings, audio));
-            T("started");
             started.Frame(0, 0);
-            T("frame0");
             return started;
         }, TaskScheduler.Default);
-        var measuring = locating.ContinueWith(found => { T("located"); var r = found.Result.Found is { } files ? new Fonts(files) : null; T("measured"); return r; }, TaskScheduler.Default);
+        var measuring = locating.ContinueWith(found => found.Result.Found is { } files ? new Fonts(files) : null, TaskScheduler.Default);
 
         // Hidden until the fonts and the folder are known to be fine.
         // No multisampling: on a software renderer it costs a third of the start and most of the frame rate.
         var flags = options.Uncapped ? ConfigFlags.ResizableWindow : ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
         var refusal = WindowOpening.Open(options.Width, options.Height, flags);
-        T("window");
         using var folderLock = locking.GetAwaiter().GetResult();
         var problem = locating.Result.Found is null ? (Code: 3, Said: locating.Result.Problem)
             : folderLock is null ? (Code: 4, Said: FolderInUse.Message(dataDir))
@@ -74,7 +67,6 @@ public sealed class DesktopHost(CommandLine options, GameSettings settings, Task
             return problem.Code;
         }
         WindowOpening.Show();
-        T("shown");
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(options.Uncapped ? 0 : 60);
         if (options.Fullscreen)
@@ -84,22 +76,16 @@ public sealed class DesktopHost(CommandLine options, GameSettings settings, Task
 
         var world = new WorldRenderer();
         world.Warm(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        T("worldwarm");
         // Fonts are textures: they must go before the window that owns the drawing context.
         var fonts = measuring.GetAwaiter().GetResult()!;
-        T("fonts");
         var ui = new UiRenderer(fonts);
-        T("ui");
         world.DrawOutOfSight(ui.Warm);
-        T("uiwarm");
         var walk = new SceneWalk();
         var fps = new FrameRate();
         using var host = starting.GetAwaiter().GetResult()!;
-        T("host");
         // The first frame's atlases are drawn on every core at once rather than one by one as it meets them.
         walk.Walk(host.Scene);
         ui.Prepare(walk.Items, Screen.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
-        T("prepare");
         host.Context.Device.UrlOpener = OpenInBrowser;
         var shots = new Queue<(string File, double At)>(options.Screenshots.OrderBy(s => s.At));
         var bot = options.Autoplay ? new Glaux.Game.Shell.Autoplay(host, seed: options.Seed ?? 7, chaos: options.Chaos) : null;
@@ -131,7 +117,6 @@ public sealed class DesktopHost(CommandLine options, GameSettings settings, Task
             ui.Draw(walk.Items, screen, host.Clock.Time);
             DrawLetterbox(screen);
             Raylib.EndDrawing();
-            T("drawn");
             if (options.ShowFps && fps.Count(now) is { } rate)
             {
                 Console.WriteLine($"fps {rate}");
