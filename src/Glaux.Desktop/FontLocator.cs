@@ -10,8 +10,14 @@ public static class FontLocator
     public sealed record Found(string Regular, string Bold);
 
     /// <summary>The fonts to use, or null with the reason in <paramref name="problem"/>.</summary>
-    public static Found? Locate(string? configured, out string problem)
+    public static Found? Locate(string? configured, out string problem, string? memoryFile = null) =>
+        Locate(configured, out problem, memoryFile, out _);
+
+    /// <summary>The same, with the search that runs on after a remembered answer was given.</summary>
+    public static Found? Locate(string? configured, out string problem, string? memoryFile, out Task refreshing)
     {
+        refreshing = Task.CompletedTask;
+        var memory = memoryFile ?? MemoryFile;
         problem = "";
         if (!string.IsNullOrEmpty(configured))
         {
@@ -31,15 +37,84 @@ public static class FontLocator
             }
             return new Found(configured, configured);
         }
+        // Asking fontconfig and checking both fonts whole cost a good part of the start: the last
+        // answer is used while its files are unchanged, and fontconfig is asked again behind the
+        // game's back, so a change of fonts takes effect at the next start.
+        if (Remembered(memory) is { } known)
+        {
+            refreshing = Task.Run(() => Refresh(known, memory));
+            return known;
+        }
+        var found = Search();
+        Remember(found, memory);
+        if (found is null)
+        {
+            problem = $"no font with Greek letters was found; install one (Debian: fonts-dejavu-core) or set --font PATH or {Setting}";
+        }
+        return found;
+    }
+
+    /// <summary>The file where the last search's answer is kept, each font with the size and time of the file checked.</summary>
+    public static string MemoryFile => Path.Combine(StartupProfile.Folder(), "fonts.txt");
+
+    private static Found? Search()
+    {
         // The two searches ask fontconfig in two processes: side by side, the start waits for one.
         var bold = Task.Run(() => Candidates(bold: true).FirstOrDefault(Greek));
         var regular = Candidates(bold: false).FirstOrDefault(Greek);
-        if (regular is null)
+        return regular is null ? null : new Found(regular, bold.GetAwaiter().GetResult() ?? regular);
+    }
+
+    private static void Refresh(Found known, string memory)
+    {
+        var bold = Task.Run(() => FontConfig("sans:lang=el:weight=bold"));
+        if (FontConfig("sans:lang=el") != known.Regular || bold.GetAwaiter().GetResult() != known.Bold)
         {
-            problem = $"no font with Greek letters was found; install one (Debian: fonts-dejavu-core) or set --font PATH or {Setting}";
+            Remember(Search(), memory);
+        }
+    }
+
+    private static string Stamp(string path)
+    {
+        var info = new FileInfo(path);
+        return $"{info.Length} {info.LastWriteTimeUtc.Ticks}";
+    }
+
+    private static Found? Remembered(string memory)
+    {
+        try
+        {
+            var lines = File.ReadAllLines(memory);
+            if (lines.Length != 4 || !File.Exists(lines[0]) || !File.Exists(lines[2]) || Stamp(lines[0]) != lines[1] || Stamp(lines[2]) != lines[3])
+            {
+                return null;
+            }
+            return new Found(lines[0], lines[2]);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
             return null;
         }
-        return new Found(regular, bold.GetAwaiter().GetResult() ?? regular);
+    }
+
+    private static void Remember(Found? found, string memory)
+    {
+        try
+        {
+            if (found is null)
+            {
+                File.Delete(memory);
+                return;
+            }
+            Directory.CreateDirectory(Path.GetDirectoryName(memory)!);
+            var temporary = $"{memory}.{Environment.ProcessId}.{Environment.CurrentManagedThreadId}";
+            File.WriteAllLines(temporary, [found.Regular, Stamp(found.Regular), found.Bold, Stamp(found.Bold)]);
+            File.Move(temporary, memory, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            // Unremembered, the next start asks fontconfig again.
+        }
     }
 
     private static bool Greek(string path) => FontCheck.Read(path, out _) is { } bytes && HasGreek(bytes);

@@ -30,28 +30,37 @@ public sealed class Fonts : IDisposable
     /// <summary>ASCII, the Greek letters with their accents, the interface's signs and every character of the content files.</summary>
     public static SortedSet<int> Codepoints()
     {
-        var set = new SortedSet<int>();
+        // Marked in a table first: the content files hold a third of a million characters but only a few hundred kinds.
+        var seen = new bool[0x110000];
         for (var c = 0x20; c <= 0x7E; c++)
         {
-            set.Add(c);
+            seen[c] = true;
         }
         for (var c = 0x384; c <= 0x3CE; c++)
         {
-            set.Add(c);
+            seen[c] = true;
         }
-        Add(set, InterfaceSigns);
-        Add(set, ContentText.Questions());
-        Add(set, ContentText.Terms());
+        Mark(seen, InterfaceSigns);
+        Mark(seen, ContentText.Questions());
+        Mark(seen, ContentText.Terms());
+        var set = new SortedSet<int>();
+        for (var c = 0; c < seen.Length; c++)
+        {
+            if (seen[c])
+            {
+                set.Add(c);
+            }
+        }
         return set;
     }
 
-    private static void Add(SortedSet<int> set, string text)
+    private static void Mark(bool[] seen, string text)
     {
         foreach (var rune in text.EnumerateRunes())
         {
-            if (!Rune.IsControl(rune))
+            if (!seen[rune.Value] && !Rune.IsControl(rune))
             {
-                set.Add(rune.Value);
+                seen[rune.Value] = true;
             }
         }
     }

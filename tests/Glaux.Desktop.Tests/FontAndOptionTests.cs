@@ -17,6 +17,40 @@ public class FontAndOptionTests
     }
 
     [Fact]
+    public async Task The_remembered_fonts_are_used_only_while_their_files_are_as_checked()
+    {
+        var dir = Directory.CreateTempSubdirectory("glaux-fonts-").FullName;
+        try
+        {
+            var memory = Path.Combine(dir, "fonts.txt");
+            var system = FontLocator.Locate(null, out var problem, memory);
+            Assert.True(system is not null, problem);
+            Assert.True(File.Exists(memory), "the search's answer is remembered");
+
+            // A copy stands in for another font the last start chose.
+            var copy = Path.Combine(dir, "copy.ttf");
+            File.Copy(system.Regular, copy);
+            var lines = File.ReadAllLines(memory);
+            var info = new FileInfo(copy);
+            File.WriteAllLines(memory, [copy, $"{info.Length} {info.LastWriteTimeUtc.Ticks}", lines[2], lines[3]]);
+            Assert.Equal(copy, FontLocator.Locate(null, out _, memory, out var refreshing)!.Regular);
+            // Behind the start, fontconfig's answer (the system's font) replaces the remembered one.
+            await refreshing;
+            Assert.Equal(system.Regular, File.ReadAllLines(memory)[0]);
+            File.WriteAllLines(memory, [copy, $"{info.Length} {info.LastWriteTimeUtc.Ticks}", lines[2], lines[3]]);
+
+            // Changed since it was checked: searched and checked again, not trusted.
+            File.AppendAllText(copy, "x");
+            Assert.Equal(system.Regular, FontLocator.Locate(null, out _, memory)!.Regular);
+            Assert.Equal(system.Regular, File.ReadAllLines(memory)[0]);
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
+    [Fact]
     public void A_missing_configured_font_is_named_in_the_problem()
     {
         Assert.Null(FontLocator.Locate("/no/such/font.ttf", out var problem));
