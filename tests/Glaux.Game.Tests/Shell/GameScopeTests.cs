@@ -26,20 +26,28 @@ public class GameScopeTests
 
     private static async Task<(int Thread, int ResumedOn, string Text, string Correct, string AfterFrame)> ResumeOnAnotherThread(TestGame g)
     {
-        var done = new TaskCompletionSource();
-        var other = new Thread(() =>
-        {
-            Thread.Sleep(30);
-            done.SetResult();
-        });
-        other.Start();
-        // Without asynchronous continuations the rest runs on the thread that completed the task.
-        await done.Task.ConfigureAwait(false);
+        var other = new ResumeOnANewThread();
+        await other;
         var resumedOn = Environment.CurrentManagedThreadId;
         var text = appData.FindTerm_text("internetOFF");
         var correct = StaticHelper.totalCorrect;
         g.Host.Advance(0.5);
-        return (other.ManagedThreadId, resumedOn, text, correct, appData.FindTerm_text("internetOFF"));
+        return (other.Thread!.ManagedThreadId, resumedOn, text, correct, appData.FindTerm_text("internetOFF"));
+    }
+
+    /// <summary>An await that always goes on on a thread of its own, however busy the machine is.</summary>
+    private sealed class ResumeOnANewThread : System.Runtime.CompilerServices.INotifyCompletion
+    {
+        public Thread? Thread { get; private set; }
+        public bool IsCompleted => false;
+        public ResumeOnANewThread GetAwaiter() => this;
+        public void GetResult() { }
+
+        public void OnCompleted(Action continuation)
+        {
+            Thread = new Thread(() => continuation());
+            Thread.Start();
+        }
     }
 
     [Fact]
