@@ -1,4 +1,5 @@
 using System.Net;
+using System.Text.RegularExpressions;
 using Glaux.Server.Storage;
 using Microsoft.Playwright;
 
@@ -48,7 +49,9 @@ public class BrowserTests(PostgresFixture pg)
         Assert.EndsWith("/maintainer/login", page.Url);
         await page.FillAsync("input[name=token]", RunningServer.Token);
         await page.ClickAsync("button[type=submit]");
-        await page.WaitForURLAsync("**/maintainer/queue");
+        // The address is polled rather than a load event awaited: a fast redirect can finish its load
+        // before the wait begins, and then the wait saw no event at all.
+        await Assertions.Expect(page).ToHaveURLAsync(new Regex("/maintainer/queue$"));
 
         var item = page.Locator($"#item-{id}");
         var line = item.Locator("input[name=line]");
