@@ -13,7 +13,8 @@ public sealed class CardCaptions : Component, ITicking
     private readonly Alone_Games game;
     private readonly Label number, introNumber, introName, kept, points, rightAnswerCaption;
     private readonly SceneObject intro;
-    private int total, shownNumber;
+    private int total, shownNumber, numberShown = -1, totalShown = -1;
+    private string numberText = "";
     private string lastName = "";
 
     public CardCaptions(Alone_Games game, SceneObject card)
@@ -56,7 +57,13 @@ public sealed class CardCaptions : Component, ITicking
             shownNumber = Math.Clamp(total - game.questionsInGame.Count + 1, 1, Math.Max(1, total));
             points.Owner.SetActive(false);
         }
-        number.Text = total > 0 ? NumberText(shownNumber, total) : "";
+        // Written again only when it changes: a steady frame allocates nothing.
+        if (shownNumber != numberShown || total != totalShown)
+        {
+            (numberShown, totalShown) = (shownNumber, total);
+            numberText = total > 0 ? NumberText(shownNumber, total) : "";
+        }
+        number.Text = numberText;
 
         var name = game.kartaName.Text;
         if (name.Length > 0)

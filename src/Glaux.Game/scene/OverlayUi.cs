@@ -205,8 +205,11 @@ internal sealed class HelpIconLook : Component, ITicking
 
     public void Tick(float dt)
     {
-        foreach (var icon in Owner.Children)
+        // By index: a steady frame allocates nothing, and the children list's enumerator would be boxed.
+        var icons = Owner.Children;
+        for (var i = 0; i < icons.Count; i++)
         {
+            var icon = icons[i];
             var live = icon.Get<Sprite>() is { } s && s.Color != unlit;
             if (icon.Find("caption")?.Get<Label>() is { } caption)
             {
