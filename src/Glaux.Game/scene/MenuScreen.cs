@@ -91,7 +91,7 @@ public static class MenuScreen
         Fitted(change, 17, 184);
         var language = Ui.Button(menu, "butt_Language", "EN", -255, BottomRowY, 56, 44, Theme.PanelEdge, textColour: Theme.Text);
         language.Find("label")!.Name = "txt_Language";
-        Ui.Button(menu, "butt_Help", "?", 330, BottomRowY, 44, 44, Theme.PanelEdge, textColour: Theme.Text);
+        Ui.Button(menu, "butt_Help", "?", 318, BottomRowY, 44, 44, Theme.PanelEdge, textColour: Theme.Text);
         var quit = Ui.Button(menu, "butt_Quit", "ΕΞΟΔΟΣ", 420, BottomRowY, 140, 44, Theme.Danger, textColour: Theme.Text);
         Fitted(quit, 17, 128);
         var version = Ui.Text(menu, "version_Label", "Γλαύξ · έκδοση 0.2", 0, BottomRowY - 4, 14, Theme.TextMuted);
