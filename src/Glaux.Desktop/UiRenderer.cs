@@ -11,6 +11,13 @@ namespace Glaux.Desktop;
 /// </summary>
 public sealed unsafe class UiRenderer : IDisposable
 {
+    /// <summary>
+    /// Fewer than four segments lets the library choose as many as keep a curve within half a pixel:
+    /// a few for a button's corner, more for a large one. A fixed dozen cost the rasterizer a tenth of
+    /// the frame in corners no one could tell apart.
+    /// </summary>
+    private const int AutoSegments = 0;
+
     private readonly TextLayouts layouts;
     private readonly TexturePages pages = new();
     private SoftShadow? shadow;
@@ -141,22 +148,22 @@ public sealed unsafe class UiRenderer : IDisposable
                 }
                 else
                 {
-                    Raylib.DrawRectangleRounded(rect, roundness, 12, tint);
+                    Raylib.DrawRectangleRounded(rect, roundness, AutoSegments, tint);
                 }
                 if (s.Outline.A > 0)
                 {
-                    Raylib.DrawRectangleRoundedLinesEx(rect, roundness, 12, s.OutlineWidth * screen.Scale, Screen.Rl(s.Outline, p.Alpha));
+                    Raylib.DrawRectangleRoundedLinesEx(rect, roundness, AutoSegments, s.OutlineWidth * screen.Scale, Screen.Rl(s.Outline, p.Alpha));
                 }
                 break;
             case SpriteShape.Circle:
                 Raylib.DrawCircleV(centre, size.Y / 2, tint);
                 if (s.Outline.A > 0)
                 {
-                    Raylib.DrawRing(centre, size.Y / 2 - s.OutlineWidth * screen.Scale, size.Y / 2, 0, 360, 48, Screen.Rl(s.Outline, p.Alpha));
+                    Raylib.DrawRing(centre, size.Y / 2 - s.OutlineWidth * screen.Scale, size.Y / 2, 0, 360, AutoSegments, Screen.Rl(s.Outline, p.Alpha));
                 }
                 break;
             case SpriteShape.Ring:
-                Raylib.DrawRing(centre, size.Y / 2 - MathF.Max(2, s.OutlineWidth * screen.Scale), size.Y / 2, 0, 360, 48, tint);
+                Raylib.DrawRing(centre, size.Y / 2 - MathF.Max(2, s.OutlineWidth * screen.Scale), size.Y / 2, 0, 360, AutoSegments, tint);
                 break;
             case SpriteShape.Sector:
                 DrawSector(s, centre, size.Y / 2, tint, Screen.Rl(s.Outline, p.Alpha), screen);
