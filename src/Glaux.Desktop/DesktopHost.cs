@@ -60,6 +60,10 @@ public sealed class DesktopHost(CommandLine options, GameSettings settings, Task
             starting.GetAwaiter().GetResult()?.Dispose();
             measuring.GetAwaiter().GetResult()?.Dispose();
             raylibAudio?.Dispose();
+            if (Raylib.IsAudioDeviceReady())
+            {
+                Raylib.CloseAudioDevice();
+            }
             if (refusal is null)
             {
                 Raylib.CloseWindow();

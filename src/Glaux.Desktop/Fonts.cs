@@ -16,7 +16,7 @@ public sealed class Fonts : IDisposable
     public Fonts(FontLocator.Found found)
     {
         var codepoints = Codepoints();
-        // Each face renders its glyphs once to learn their advances: the two side by side.
+        // Each face reads its file, its character map and its advances: the two side by side.
         var bold = found.Bold == found.Regular ? null : Task.Run(() => new FontFace(found.Bold, codepoints));
         Regular = new FontFace(found.Regular, codepoints);
         Bold = bold?.GetAwaiter().GetResult() ?? Regular;
