@@ -177,9 +177,11 @@ public sealed class SceneWalk
     }
 
     // Cached delegates: sorting through an IComparer would make a new delegate on every sort.
-    private static readonly Comparison<UiItem> ItemOrder = static (a, b) =>
-        a.Layer != b.Layer ? a.Layer.CompareTo(b.Layer) : a.Depth != b.Depth ? a.Depth.CompareTo(b.Depth) : a.Order.CompareTo(b.Order);
+    private static readonly Comparison<UiItem> ItemOrder = static (a, b) => DrawingOrder(a.Layer, a.Depth, a.Order, b.Layer, b.Depth, b.Order);
 
-    private static readonly Comparison<UiHit> HitOrder = static (a, b) =>
-        a.Layer != b.Layer ? a.Layer.CompareTo(b.Layer) : a.Depth != b.Depth ? a.Depth.CompareTo(b.Depth) : a.Order.CompareTo(b.Order);
+    private static readonly Comparison<UiHit> HitOrder = static (a, b) => DrawingOrder(a.Layer, a.Depth, a.Order, b.Layer, b.Depth, b.Order);
+
+    /// <summary>Layer, then depth, then the order the walk met them: what is drawn later lies on top.</summary>
+    private static int DrawingOrder(int layerA, int depthA, int orderA, int layerB, int depthB, int orderB) =>
+        layerA != layerB ? layerA.CompareTo(layerB) : depthA != depthB ? depthA.CompareTo(depthB) : orderA.CompareTo(orderB);
 }
