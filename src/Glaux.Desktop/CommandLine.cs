@@ -22,6 +22,8 @@ public sealed class CommandLine
     public bool Uncapped { get; private set; }
     /// <summary>Print the frame rate once a second.</summary>
     public bool ShowFps { get; private set; }
+    /// <summary>Draw each frame that is redrawn in part whole as well, and count those whose pixels differ.</summary>
+    public bool CheckFrames { get; private set; }
 
     public const string Usage = """
         Glaux — a trivia quiz game in Greek.
@@ -44,6 +46,8 @@ public sealed class CommandLine
           --font PATH               a TTF/OTF font with Greek letters (or GLAUX_FONT)
           --uncapped                draw as many frames as the machine can (no 60 fps cap)
           --fps                     print "fps N" once a second
+          --check-frames            draw every frame redrawn in part whole as well and compare the
+                                    pixels; at the end print the counts, exit 7 if any differ
           --help                    show this text
         """;
 
@@ -95,6 +99,7 @@ public sealed class CommandLine
                 case "--font": c.FontPath = Next(); break;
                 case "--uncapped": c.Uncapped = true; break;
                 case "--fps": c.ShowFps = true; break;
+                case "--check-frames": c.CheckFrames = true; break;
                 case "--help" or "-h": c.Help = true; break;
                 default: throw new ArgumentException($"unknown option {a} (see --help)");
             }

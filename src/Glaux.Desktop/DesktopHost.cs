@@ -85,6 +85,7 @@ public sealed class DesktopHost(CommandLine options, GameSettings settings, Task
         var ui = new UiRenderer(fonts);
         world.DrawOutOfSight(ui.Warm);
         var walk = new SceneWalk();
+        var frame = new FramePicture(world, ui) { Checking = options.CheckFrames };
         var fps = new FrameRate();
         using var host = starting.GetAwaiter().GetResult()!;
         // The first frame's atlases are drawn on every core at once rather than one by one as it meets them.
@@ -117,8 +118,7 @@ public sealed class DesktopHost(CommandLine options, GameSettings settings, Task
             walk.Walk(host.Scene);
             Raylib.BeginDrawing();
             // No clear: the world's picture covers every pixel and the UI needs no depth.
-            world.Draw(host.Scene, walk.Meshes, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            ui.Draw(walk.Items, screen, host.Clock.Time);
+            frame.Draw(host.Scene, walk.Meshes, walk.Items, screen, host.Clock.Time);
             DrawLetterbox(screen);
             Raylib.EndDrawing();
             if (options.ShowFps && fps.Count(now) is { } rate)
@@ -145,6 +145,16 @@ public sealed class DesktopHost(CommandLine options, GameSettings settings, Task
         }
 
         host.OnQuit();
+        if (options.CheckFrames)
+        {
+            var (whole, inPart, unchanged, differing) = frame.Counts;
+            Console.WriteLine($"frames: {whole} drawn whole, {inPart} in part, {unchanged} unchanged; {differing} in part differing from whole");
+            if (differing > 0 && exitCode == 0)
+            {
+                exitCode = 7;
+            }
+        }
+        frame.Dispose();
         world.Dispose();
         ui.Dispose();
         fonts.Dispose();

@@ -26,6 +26,8 @@ public sealed class TextBlock
     public bool Bold { get; private set; }
     public TextAlign Align { get; private set; }
     public FontFace Face { get; private set; } = null!;
+    /// <summary>Counts the layouts, so a drawing kept from before can tell that the block changed under it.</summary>
+    public int Version { get; private set; }
 
     public IReadOnlyList<PlacedGlyph> Glyphs => glyphs;
     public IReadOnlyList<TextLine> Lines => lines;
@@ -46,6 +48,7 @@ public sealed class TextBlock
     public void Lay(FontFace face, string text, float size, float width, bool bold, TextAlign align)
     {
         Face = face;
+        Version++;
         Text = text;
         Size = size;
         Width = width;

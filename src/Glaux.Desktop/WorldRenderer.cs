@@ -115,8 +115,8 @@ public sealed unsafe class WorldRenderer : IDisposable
         viewValid = false;
     }
 
-    /// <summary>Re-renders the sky and the world only when the camera, the window or a mesh changed; else shows the last picture.</summary>
-    public void Draw(Glaux.Game.Platform.Scene scene, ReadOnlySpan<WorldItem> items, int width, int height)
+    /// <summary>Re-renders the sky and the world only when the camera, the window or a mesh changed; true when it did.</summary>
+    public bool Render(Glaux.Game.Platform.Scene scene, ReadOnlySpan<WorldItem> items, int width, int height)
     {
         if (size != (width, height))
         {
@@ -125,21 +125,30 @@ public sealed unsafe class WorldRenderer : IDisposable
         var rig = scene.Camera;
         var changed = Group(items);
         var camera = (rig.Position, rig.Target, rig.FieldOfView);
-        if (changed || !viewValid || camera != drawnCamera)
+        if (!changed && viewValid && camera == drawnCamera)
         {
-            drawnCamera = camera;
-            viewValid = true;
-            Raylib.BeginTextureMode(view);
-            Raylib.ClearBackground(Color.Black);
-            Raylib.DrawRectangleGradientV(0, 0, width, height, new Color(10, 18, 36, 255), new Color(44, 62, 98, 255));
-            DrawStars(width, height);
-            DrawMeshes(rig);
-            Raylib.EndTextureMode();
+            return false;
         }
-        // A render texture is stored upside down. The picture is opaque: no blending, so each pixel is written once.
+        drawnCamera = camera;
+        viewValid = true;
+        Raylib.BeginTextureMode(view);
+        Raylib.ClearBackground(Color.Black);
+        Raylib.DrawRectangleGradientV(0, 0, width, height, new Color(10, 18, 36, 255), new Color(44, 62, 98, 255));
+        DrawStars(width, height);
+        DrawMeshes(rig);
+        Raylib.EndTextureMode();
+        return true;
+    }
+
+    /// <summary>Shows the world's picture.</summary>
+    public void Show(int width, int height) => CopyOpaque(view, width, height);
+
+    /// <summary>A picture onto the target whole: it is opaque, so no blending and each pixel written once. A render texture is stored upside down.</summary>
+    public static void CopyOpaque(RenderTexture2D from, int width, int height)
+    {
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();
-        Raylib.DrawTextureRec(view.Texture, new Rectangle(0, 0, width, -height), Vector2.Zero, Color.White);
+        Raylib.DrawTextureRec(from.Texture, new Rectangle(0, 0, width, -height), Vector2.Zero, Color.White);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
     }

@@ -37,7 +37,8 @@ for (var frame = 0; frame < 3; frame++)
 {
     walk.Walk(scene);
     Raylib.BeginDrawing();
-    world.Draw(scene, walk.Meshes, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+    world.Render(scene, walk.Meshes, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+    world.Show(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
     ui.Draw(walk.Items, Screen.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), 0);
     Raylib.EndDrawing();
 }
