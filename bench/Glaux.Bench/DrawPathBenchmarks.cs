@@ -15,6 +15,8 @@ public class DrawPathBenchmarks : HostBenchmark
     private readonly SceneWalk walk = new();
     private Fonts fonts = null!;
     private TextLayouts layouts = null!;
+    private FrameChanges changes = null!;
+    private readonly Screen screen = Screen.Fit(1280, 720);
     private Label question = null!;
     private string[] questions = [];
     private int next;
@@ -26,8 +28,10 @@ public class DrawPathBenchmarks : HostBenchmark
         var found = FontLocator.Locate(null, out var problem) ?? throw new InvalidOperationException(problem);
         fonts = new Fonts(found);
         layouts = new TextLayouts(fonts);
+        changes = new FrameChanges(layouts);
         walk.Walk(Host.Scene);
         LayOut();
+        changes.Compare(walk.Items, screen, Host.Clock.Time, 1280, 720);
         question = Host.Find<Label>("erotisi") ?? throw new InvalidOperationException("no question label");
         questions = [.. Glaux.Game.Questions.General_List.ReadBuiltIn().Split('\n').Take(64).Select(l => l.Split('=')[0])];
     }
@@ -40,13 +44,16 @@ public class DrawPathBenchmarks : HostBenchmark
     [Benchmark]
     public int LayOutSteady() => LayOut();
 
-    /// <summary>A whole steady frame without the window: the game's frame, the walk and the texts.</summary>
+    /// <summary>
+    /// A whole steady frame without the window: the game's frame, the walk, the texts and the
+    /// comparison with the frame before that finds what to draw again (here the timer bar).
+    /// </summary>
     [Benchmark]
     public int SteadyFrame()
     {
         Host.Frame(GameHost.FrameSeconds, GameHost.FrameSeconds);
         walk.Walk(Host.Scene);
-        return LayOut();
+        return LayOut() + changes.Compare(walk.Items, screen, Host.Clock.Time, 1280, 720).Rects.Length;
     }
 
     /// <summary>A new question on the card: its text broken into lines and glyphs once.</summary>
