@@ -19,12 +19,13 @@ fi
 trap '[ -n "$xvfb" ] && kill $xvfb; rm -rf "$work"' EXIT
 
 median() { sort -n | awk '{a[NR]=$1} END {print a[int((NR+1)/2)]}'; }
-timed() { # wall seconds and peak KiB of one command
+timed() { # wall seconds (to the millisecond: time -v gives hundredths) and peak KiB of one command
+  local start end kb
+  start=$(date +%s%N)
   /usr/bin/time -v "$@" >/dev/null 2>"$work/time" || true
-  local wall kb
-  wall=$(grep 'Elapsed (wall' "$work/time" | awk '{print $NF}' | awk -F: '{print $(NF-1)*60+$NF}')
+  end=$(date +%s%N)
   kb=$(grep 'Maximum resident' "$work/time" | awk '{print $NF}')
-  echo "$wall $kb"
+  awk -v s="$start" -v e="$end" -v k="$kb" 'BEGIN {printf "%.3f %d\n", (e - s) / 1e9, k}'
 }
 
 : >"$work/e"; : >"$work/g"

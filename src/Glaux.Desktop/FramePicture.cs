@@ -112,13 +112,29 @@ public sealed class FramePicture(WorldRenderer world, UiRenderer ui) : IDisposab
 
     private void Make(int w, int h)
     {
-        picture = Raylib.LoadRenderTexture(w, h);
+        picture = ColourOnly(w, h);
         if (Checking)
         {
-            check = Raylib.LoadRenderTexture(w, h);
+            check = ColourOnly(w, h);
         }
         made = true;
         valid = false;
+    }
+
+    /// <summary>A render texture without the depth buffer the library's own would carry: the UI needs none.</summary>
+    private static unsafe RenderTexture2D ColourOnly(int w, int h)
+    {
+        var target = new RenderTexture2D { Id = Rlgl.LoadFramebuffer() };
+        Rlgl.EnableFramebuffer(target.Id);
+        target.Texture = new Texture2D
+        {
+            Id = Rlgl.LoadTexture(null, w, h, PixelFormat.UncompressedR8G8B8A8, 1),
+            Width = w, Height = h, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8,
+        };
+        Rlgl.FramebufferAttach(target.Id, target.Texture.Id, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        var complete = Rlgl.FramebufferComplete(target.Id);
+        Rlgl.DisableFramebuffer();
+        return complete ? target : throw new InvalidOperationException("the window's picture could not be made");
     }
 
     private void Unload()
