@@ -44,8 +44,15 @@ public sealed class FrameChanges(TextLayouts layouts)
             return new Rect(x0, y0, x1 - x0, y1 - y0);
         }
 
+        public bool IsEmpty => Width <= 0 || Height <= 0;
+
+        /// <summary>The smallest rectangle holding both; an empty one (a widget that drew nothing) adds no corner of its own.</summary>
         public Rect Union(Rect o)
         {
+            if (IsEmpty || o.IsEmpty)
+            {
+                return IsEmpty ? o : this;
+            }
             var x0 = Math.Min(X, o.X);
             var y0 = Math.Min(Y, o.Y);
             return new Rect(x0, y0, Math.Max(X + Width, o.X + o.Width) - x0, Math.Max(Y + Height, o.Y + o.Height) - y0);
@@ -117,7 +124,7 @@ public sealed class FrameChanges(TextLayouts layouts)
     /// <summary>Adds a rectangle, merging it with those it touches; with no room left, with the one it grows least.</summary>
     private int Add(int count, Rect r)
     {
-        if (r.Width <= 0 || r.Height <= 0)
+        if (r.IsEmpty)
         {
             return count;
         }

@@ -109,6 +109,13 @@ public sealed class FrameChangesTests : IDisposable
         Assert.True(Covers(r, Box(-300, 100, 200, 60)) && Covers(r, Box(-300, -200, 200, 60)), r.ToString());
     }
 
+    [Theory]
+    [InlineData(10, 20, 30, 40, 0, 0, 0, 0, 10, 20, 30, 40)]
+    [InlineData(0, 0, 0, 0, 500, 300, 10, 10, 500, 300, 10, 10)]
+    [InlineData(10, 20, 30, 40, 100, 100, 10, 10, 10, 20, 100, 90)]
+    public void A_rectangle_that_drew_nothing_adds_nothing_to_a_union(int x, int y, int w, int h, int ox, int oy, int ow, int oh, int ux, int uy, int uw, int uh) =>
+        Assert.Equal(new FrameChanges.Rect(ux, uy, uw, uh), new FrameChanges.Rect(x, y, w, h).Union(new FrameChanges.Rect(ox, oy, ow, oh)));
+
     [Fact]
     public void Far_apart_changes_stay_apart_up_to_four_and_then_merge()
     {
