@@ -118,7 +118,7 @@ public sealed class DesktopHost(CommandLine options, GameSettings settings, Task
             walk.Walk(host.Scene);
             Raylib.BeginDrawing();
             // No clear: the world's picture covers every pixel and the UI needs no depth.
-            frame.Draw(host.Scene, walk.Meshes, walk.Items, screen, host.Clock.Time);
+            frame.Draw(host.Scene, walk.Meshes, walk.Items, screen, host.Clock.Time, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             DrawLetterbox(screen);
             Raylib.EndDrawing();
             if (options.ShowFps && fps.Count(now) is { } rate)

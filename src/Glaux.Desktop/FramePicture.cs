@@ -32,9 +32,15 @@ public sealed class FramePicture(WorldRenderer world, UiRenderer ui) : IDisposab
 
     private int whole, inPart, unchanged, differing;
 
-    public void Draw(Glaux.Game.Platform.Scene scene, ReadOnlySpan<WorldItem> meshes, ReadOnlySpan<UiItem> items, Screen screen, double time)
+    /// <summary>Draws the frame into a window of that size in pixels.</summary>
+    public void Draw(Glaux.Game.Platform.Scene scene, ReadOnlySpan<WorldItem> meshes, ReadOnlySpan<UiItem> items, Screen screen, double time, int w, int h)
     {
-        var (w, h) = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        if (w <= 0 || h <= 0)
+        {
+            // A minimized window can report no size at all: nothing to draw, and no picture can be made.
+            lastWhole = true;
+            return;
+        }
         if (size != (w, h))
         {
             Unload();
@@ -49,12 +55,13 @@ public sealed class FramePicture(WorldRenderer world, UiRenderer ui) : IDisposab
             DrawWhole(items, screen, time, w, h);
             valid = false;
         }
+        else if (!made && !Make(w, h))
+        {
+            // No picture to keep: every frame drawn whole, as without one.
+            DrawWhole(items, screen, time, w, h);
+        }
         else
         {
-            if (!made)
-            {
-                Make(w, h);
-            }
             var redrawWhole = changedWhole || !valid;
             Raylib.BeginTextureMode(picture);
             if (redrawWhole)
@@ -110,19 +117,24 @@ public sealed class FramePicture(WorldRenderer world, UiRenderer ui) : IDisposab
         Raylib.UnloadImage(b);
     }
 
-    private void Make(int w, int h)
+    private bool Make(int w, int h)
     {
-        picture = ColourOnly(w, h);
+        if (ColourOnly(w, h) is not { } made)
+        {
+            return false;
+        }
+        picture = made;
         if (Checking)
         {
-            check = ColourOnly(w, h);
+            check = ColourOnly(w, h) ?? throw new InvalidOperationException("the checking picture could not be made");
         }
-        made = true;
+        this.made = true;
         valid = false;
+        return true;
     }
 
     /// <summary>A render texture without the depth buffer the library's own would carry: the UI needs none.</summary>
-    private static unsafe RenderTexture2D ColourOnly(int w, int h)
+    private static unsafe RenderTexture2D? ColourOnly(int w, int h)
     {
         var target = new RenderTexture2D { Id = Rlgl.LoadFramebuffer() };
         Rlgl.EnableFramebuffer(target.Id);
@@ -134,7 +146,12 @@ public sealed class FramePicture(WorldRenderer world, UiRenderer ui) : IDisposab
         Rlgl.FramebufferAttach(target.Id, target.Texture.Id, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
         var complete = Rlgl.FramebufferComplete(target.Id);
         Rlgl.DisableFramebuffer();
-        return complete ? target : throw new InvalidOperationException("the window's picture could not be made");
+        if (!complete)
+        {
+            Raylib.UnloadRenderTexture(target);
+            return null;
+        }
+        return target;
     }
 
     private void Unload()

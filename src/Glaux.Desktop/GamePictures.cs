@@ -110,7 +110,7 @@ public static class GamePictures
         p.Tri(0, -0.94f, -0.92f, -0.52f, 0.92f, -0.52f, p.Main);
         p.Tri(0, -0.8f, -0.64f, -0.58f, 0.64f, -0.58f, p.Dark);
         p.Box(-0.86f, -0.52f, 1.72f, 0.14f, 0.2f, p.Main);
-        foreach (var x in new[] { -0.62f, -0.21f, 0.21f, 0.62f })
+        foreach (var x in (ReadOnlySpan<float>)[-0.62f, -0.21f, 0.21f, 0.62f])
         {
             p.Box(x - 0.13f, -0.38f, 0.26f, 0.07f, 0.2f, p.Main);
             p.Box(x - 0.09f, -0.32f, 0.18f, 0.88f, 0.1f, p.Main);
@@ -167,7 +167,7 @@ public static class GamePictures
     private static void DieAndPawn(Pen p)
     {
         p.Box(-0.92f, -0.46f, 1.04f, 1.04f, 0.3f, p.Main);
-        foreach (var (x, y) in new[] { (-0.66f, -0.2f), (-0.14f, -0.2f), (-0.4f, 0.06f), (-0.66f, 0.32f), (-0.14f, 0.32f) })
+        foreach (var (x, y) in (ReadOnlySpan<(float, float)>)[(-0.66f, -0.2f), (-0.14f, -0.2f), (-0.4f, 0.06f), (-0.66f, 0.32f), (-0.14f, 0.32f)])
         {
             p.Disc(x, y, 0.09f, p.Dark);
         }

@@ -57,7 +57,7 @@ public static class Icons
         Raylib.DrawTriangle(o + new Vector2(-u * 0.85f, -u * 0.95f), o + new Vector2(-u * 0.75f, -u * 0.2f), o + new Vector2(-u * 0.25f, -u * 0.45f), c);
         Raylib.DrawTriangle(o + new Vector2(u * 0.85f, -u * 0.95f), o + new Vector2(u * 0.25f, -u * 0.45f), o + new Vector2(u * 0.75f, -u * 0.2f), c);
         Raylib.DrawEllipse((int)o.X, (int)(o.Y + u * 0.12f), u * 0.82f, u * 0.85f, c);
-        foreach (var side in new[] { -1f, 1f })
+        foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
         {
             var eye = o + new Vector2(side * u * 0.36f, -u * 0.08f);
             Raylib.DrawCircleV(eye, u * 0.3f, hole);

@@ -33,18 +33,21 @@ var fonts = new Fonts(found);
 var ui = new UiRenderer(fonts);
 var world = new WorldRenderer();
 var walk = new SceneWalk();
-for (var frame = 0; frame < 3; frame++)
+var picture = new FramePicture(world, ui);
+// Drawn as the game draws; the fourth frame, after a steady one, as a minimized window reports
+// itself: with no size.
+for (var frame = 0; frame < 6; frame++)
 {
     walk.Walk(scene);
     Raylib.BeginDrawing();
-    world.Render(scene, walk.Meshes, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-    world.Show(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-    ui.Draw(walk.Items, Screen.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), 0);
+    var (w, h) = frame == 3 ? (0, 0) : (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+    picture.Draw(scene, walk.Meshes, walk.Items, Screen.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), 0, w, h);
     Raylib.EndDrawing();
 }
 var image = Raylib.LoadImageFromScreen();
 Raylib.ExportImage(image, Path.GetFullPath(args[0]));
 Raylib.UnloadImage(image);
+picture.Dispose();
 world.Dispose();
 ui.Dispose();
 fonts.Dispose();
