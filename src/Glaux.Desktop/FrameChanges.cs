@@ -162,7 +162,7 @@ public sealed class FrameChanges(TextLayouts layouts)
         switch (item.Widget)
         {
             case Sprite s:
-                var fit = s.FitLabel.Length > 0 && s.Owner.Find(s.FitLabel)?.Get<Label>() is { Text.Length: > 0 } l ? layouts.For(l).Height : 0;
+                var fit = layouts.FitHeight(s);
                 return new Look(item.Matrix, item.Alpha, item.Light, s.Color, s.GradientBottom, s.Tint, s.Outline,
                     new Vector4(s.Size, s.Radius, s.OutlineWidth), new Vector4(s is FilledSprite f ? f.Fill : 1, s.SectorFrom, s.SectorTo, fit),
                     s.Icon, (int)s.Shape, s.Shadow ? 1 : 0);

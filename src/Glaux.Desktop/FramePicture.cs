@@ -88,7 +88,7 @@ public sealed class FramePicture(WorldRenderer world, UiRenderer ui) : IDisposab
             valid = true;
             if (Checking && !redrawWhole)
             {
-                Compare(items, screen, time, w, h);
+                CheckAgainstWhole(items, screen, time, w, h);
             }
             WorldRenderer.CopyOpaque(picture, w, h);
         }
@@ -101,7 +101,7 @@ public sealed class FramePicture(WorldRenderer world, UiRenderer ui) : IDisposab
         ui.Draw(items, screen, time);
     }
 
-    private unsafe void Compare(ReadOnlySpan<UiItem> items, Screen screen, double time, int w, int h)
+    private unsafe void CheckAgainstWhole(ReadOnlySpan<UiItem> items, Screen screen, double time, int w, int h)
     {
         Raylib.BeginTextureMode(check);
         DrawWhole(items, screen, time, w, h);

@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Text;
 using Glaux.Game.Platform;
 
@@ -161,6 +162,22 @@ public sealed class TextLayouts(Fonts fonts)
     /// <summary>A label's block at the size its fit finds, which the label keeps until its text or box change.</summary>
     public TextBlock For(Label l) =>
         For(l, l.Text, l.Fit == TextFit.None ? l.FontSize : l.Layout(measure).Size, l.Width, l.Bold, l.Align);
+
+    /// <summary>The height of the text a sprite grows to hold (its <see cref="Sprite.FitLabel"/>), in logical units; 0 when it holds none.</summary>
+    public float FitHeight(Sprite s) =>
+        s.FitLabel.Length > 0 && s.Owner.Find(s.FitLabel)?.Get<Label>() is { Text.Length: > 0 } fit ? For(fit).Height : 0;
+
+    /// <summary>A sprite's size as drawn, in window pixels: a message bubble grown to hold its wrapped text.</summary>
+    public Vector2 DrawnSize(Sprite s, Vector2 scale, float screenScale)
+    {
+        var size = s.Size * scale * screenScale;
+        var fit = FitHeight(s);
+        if (fit > 0)
+        {
+            size.Y = MathF.Max(size.Y, (fit + 24) * scale.Y * screenScale);
+        }
+        return size;
+    }
 
     /// <summary>An input shows its value, or its placeholder while empty, on one line from its left edge.</summary>
     public TextBlock For(TextInput t) =>

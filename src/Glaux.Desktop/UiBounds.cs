@@ -47,12 +47,7 @@ public sealed class UiBounds(TextLayouts layouts)
 
     private (Vector2, Vector2) SpriteBox(Sprite s, Vector2 scale, float k)
     {
-        var size = s.Size * scale * k;
-        if (s.FitLabel.Length > 0 && s.Owner.Find(s.FitLabel)?.Get<Label>() is { Text.Length: > 0 } fit)
-        {
-            size.Y = MathF.Max(size.Y, (layouts.For(fit).Height + 24) * scale.Y * k);
-        }
-        var half = size / 2;
+        var half = layouts.DrawnSize(s, scale, k) / 2;
         var round = s.Shape is SpriteShape.Circle or SpriteShape.Ring or SpriteShape.Sector;
         if (round)
         {

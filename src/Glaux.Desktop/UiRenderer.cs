@@ -116,12 +116,7 @@ public sealed unsafe class UiRenderer : IDisposable
 
     private void DrawSprite(Sprite s, Place p, Screen screen)
     {
-        var size = s.Size * p.Scale * screen.Scale;
-        if (s.FitLabel.Length > 0 && s.Owner.Find(s.FitLabel)?.Get<Label>() is { Text.Length: > 0 } fit)
-        {
-            var block = layouts.For(fit);
-            size.Y = MathF.Max(size.Y, (block.Height + 24) * p.Scale.Y * screen.Scale);
-        }
+        var size = layouts.DrawnSize(s, p.Scale, screen.Scale);
         var fill = s is FilledSprite f ? f.Fill : 1f;
         var centre = p.Centre;
         var rect = new Rectangle(centre.X - size.X / 2, centre.Y - size.Y / 2, size.X * fill, size.Y);
